@@ -1,0 +1,12 @@
+namespace Zorvane.Engine;
+
+public enum ShapeKind
+{
+    Rect,
+    RoundRect,
+    Circle,
+    Ellipse,
+    Polygon,
+    Line,
+    Glyph,
+}
