@@ -1,0 +1,28 @@
+using Zorvane.Engine;
+
+namespace Zorvane.Platform;
+
+/// <summary>The save store held in memory, for tests and runs without a data folder.</summary>
+public sealed class MemorySaveStore(ILog log, string? initialText = null) : TextBackedSaveStore(log)
+{
+    private string? _text = initialText;
+
+    /// <summary>The text last stored, as a file would hold it.</summary>
+    public string? StoredText => _text;
+
+    /// <summary>The unreadable texts that were set aside, with the reason.</summary>
+    public List<(string Text, string Reason)> SetAsideTexts { get; } = [];
+
+    /// <summary>When set, the next store fails with this exception (a full disk, a killed writer).</summary>
+    public Exception? FailNextStore { get; set; }
+
+    protected override string? LoadText() => _text;
+
+    protected override void StoreText(string text)
+    {
+        if (FailNextStore is { } ex) { FailNextStore = null; throw ex; }
+        _text = text;
+    }
+
+    protected override void SetAside(string text, string reason) => SetAsideTexts.Add((text, reason));
+}

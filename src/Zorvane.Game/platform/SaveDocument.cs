@@ -1,0 +1,148 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Zorvane.Platform;
+
+/// <summary>
+/// The typed key-value content of a save or settings file, as one JSON object. Values are numbers, booleans,
+/// strings, lists of integers, or maps whose keys are integers (enumerations by number) and whose values are
+/// numbers or booleans. Anything else is refused when text is parsed, so outside text cannot smuggle in other shapes.
+/// </summary>
+public sealed class SaveDocument
+{
+    /// <summary>The largest text accepted; a save of this game is a few kilobytes.</summary>
+    public const int MaxTextLength = 1 << 20;
+
+    private readonly Dictionary<string, JsonNode> _values;
+
+    public SaveDocument() => _values = new(StringComparer.Ordinal);
+
+    private SaveDocument(Dictionary<string, JsonNode> values) => _values = values;
+
+    public IEnumerable<string> Keys => _values.Keys;
+    public int Count => _values.Count;
+    public bool Has(string key) => _values.ContainsKey(key);
+    public void Remove(string key) => _values.Remove(key);
+
+    /// <summary>Parses and checks <paramref name="text"/>; on failure returns null and says why.</summary>
+    public static SaveDocument? TryParse(string? text, out string error)
+    {
+        error = "";
+        if (text is null) { error = "no text"; return null; }
+        if (text.Length > MaxTextLength) { error = $"text is {text.Length} characters, over the limit of {MaxTextLength}"; return null; }
+        if (text.Trim().Length == 0) return new SaveDocument();
+        JsonNode? root;
+        try { root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 8 }); }
+        catch (JsonException ex) { error = $"not valid JSON: {ex.Message}"; return null; }
+        if (root is not JsonObject obj) { error = "the top level is not an object"; return null; }
+        var values = new Dictionary<string, JsonNode>(StringComparer.Ordinal);
+        foreach (var (key, node) in obj)
+        {
+            if (node is null || !IsKnownShape(node)) { error = $"key \"{key}\" holds a value of an unknown type"; return null; }
+            values[key] = node.DeepClone();
+        }
+        return new SaveDocument(values);
+    }
+
+    public string ToJson()
+    {
+        var obj = new JsonObject();
+        foreach (var key in _values.Keys.Order(StringComparer.Ordinal)) obj[key] = _values[key].DeepClone();
+        return obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    public SaveDocument Clone()
+    {
+        var copy = new Dictionary<string, JsonNode>(StringComparer.Ordinal);
+        foreach (var (k, v) in _values) copy[k] = v.DeepClone();
+        return new SaveDocument(copy);
+    }
+
+    /// <summary>Copies every key of <paramref name="other"/> over this document's, keeping keys only this one has.</summary>
+    public void MergeFrom(SaveDocument other)
+    {
+        foreach (var (k, v) in other._values) _values[k] = v.DeepClone();
+    }
+
+    // ---- typed reads: a missing key or a value of another shape gives the default ----
+
+    public long GetLong(string key, long defaultValue) =>
+        _values.TryGetValue(key, out var n) && n is JsonValue v && v.TryGetValue(out long l) ? l : defaultValue;
+
+    public int GetInt(string key, int defaultValue) =>
+        _values.TryGetValue(key, out var n) && n is JsonValue v && v.TryGetValue(out int i) ? i : defaultValue;
+
+    public bool GetBool(string key, bool defaultValue) =>
+        _values.TryGetValue(key, out var n) && n is JsonValue v && v.TryGetValue(out bool b) ? b : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        _values.TryGetValue(key, out var n) && n is JsonValue v && v.TryGetValue(out string? s) ? s : defaultValue;
+
+    public List<int> GetIntList(string key)
+    {
+        var list = new List<int>();
+        if (_values.TryGetValue(key, out var n) && n is JsonArray a)
+            foreach (var item in a)
+                if (item is JsonValue v && v.TryGetValue(out int i)) list.Add(i);
+        return list;
+    }
+
+    public Dictionary<int, int> GetIntMap(string key) => GetMap(key, static v => v.TryGetValue(out int i) ? (true, i) : (false, 0));
+
+    public Dictionary<int, long> GetLongMap(string key) => GetMap(key, static v => v.TryGetValue(out long l) ? (true, l) : (false, 0L));
+
+    public Dictionary<int, bool> GetBoolMap(string key) => GetMap(key, static v => v.TryGetValue(out bool b) ? (true, b) : (false, false));
+
+    // ---- writes ----
+
+    public void SetLong(string key, long value) => _values[key] = JsonValue.Create(value);
+    public void SetInt(string key, int value) => _values[key] = JsonValue.Create(value);
+    public void SetBool(string key, bool value) => _values[key] = JsonValue.Create(value);
+    public void SetString(string key, string value) => _values[key] = JsonValue.Create(value);
+
+    public void SetIntList(string key, IEnumerable<int> values)
+    {
+        var a = new JsonArray();
+        foreach (var v in values) a.Add(v);
+        _values[key] = a;
+    }
+
+    public void SetIntMap(string key, IReadOnlyDictionary<int, int> map) => SetMap(key, map, static v => JsonValue.Create(v));
+    public void SetLongMap(string key, IReadOnlyDictionary<int, long> map) => SetMap(key, map, static v => JsonValue.Create(v));
+    public void SetBoolMap(string key, IReadOnlyDictionary<int, bool> map) => SetMap(key, map, static v => JsonValue.Create(v));
+
+    private Dictionary<int, T> GetMap<T>(string key, Func<JsonValue, (bool, T)> read)
+    {
+        var map = new Dictionary<int, T>();
+        if (_values.TryGetValue(key, out var n) && n is JsonObject o)
+            foreach (var (k, v) in o)
+                if (int.TryParse(k, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var id)
+                    && v is JsonValue jv && read(jv) is (true, var value))
+                    map[id] = value;
+        return map;
+    }
+
+    private void SetMap<T>(string key, IReadOnlyDictionary<int, T> map, Func<T, JsonNode> write)
+    {
+        var o = new JsonObject();
+        foreach (var id in map.Keys.Order()) o[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = write(map[id]);
+        _values[key] = o;
+    }
+
+    private static bool IsKnownShape(JsonNode node) => node switch
+    {
+        JsonValue v => IsScalar(v),
+        JsonArray a => a.All(static i => i is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out long _)),
+        JsonObject o => o.All(static p =>
+            int.TryParse(p.Key, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _)
+            && p.Value is JsonValue v && (v.GetValueKind() is JsonValueKind.True or JsonValueKind.False || (v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out long _)))),
+        _ => false,
+    };
+
+    private static bool IsScalar(JsonValue v) => v.GetValueKind() switch
+    {
+        JsonValueKind.Number => v.TryGetValue(out long _),
+        JsonValueKind.True or JsonValueKind.False or JsonValueKind.String => true,
+        _ => false,
+    };
+}

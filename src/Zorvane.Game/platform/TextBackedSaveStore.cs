@@ -1,0 +1,134 @@
+using Zorvane.Engine;
+
+namespace Zorvane.Platform;
+
+/// <summary>
+/// The save store's rules over a place that holds one text (a file on the desktop, a string in tests).
+/// A text that cannot be read as a save file is never treated as empty: it is handed to <see cref="SetAside"/>
+/// (the file form moves it aside) and reported once, and the store starts from defaults.
+/// A key held in the cache shadows the file's value until the next flush.
+/// </summary>
+public abstract class TextBackedSaveStore : ISaveStore
+{
+    private readonly ILog _log;
+    private SaveDocument _file = new();
+    private readonly SaveDocument _cache = new();
+    private SaveDocument? _view;
+    private string _rawText = "";
+    private bool _loaded;
+
+    protected TextBackedSaveStore(ILog log) => _log = log;
+
+    public SaveDocument View
+    {
+        get
+        {
+            EnsureLoaded();
+            if (_view != null) return _view;
+            _view = _file.Clone();
+            _view.MergeFrom(_cache);
+            return _view;
+        }
+    }
+
+    public void Write(Action<SaveDocument> change)
+    {
+        EnsureLoaded();
+        var next = _file.Clone();
+        change(next);
+        Persist(next);
+        _view = null;
+    }
+
+    public void Cache(Action<SaveDocument> change)
+    {
+        EnsureLoaded();
+        change(_cache);
+        _view = null;
+    }
+
+    public void Flush()
+    {
+        EnsureLoaded();
+        var next = _file.Clone();
+        next.MergeFrom(_cache);
+        // A failed write keeps the cache, so the values are not lost and the next flush tries again.
+        if (Persist(next)) foreach (var key in _cache.Keys.ToList()) _cache.Remove(key);
+        _view = null;
+    }
+
+    public string ReadRaw()
+    {
+        EnsureLoaded();
+        return _rawText;
+    }
+
+    public bool WriteRaw(string text, out string error)
+    {
+        EnsureLoaded();
+        var parsed = SaveDocument.TryParse(text, out error);
+        if (parsed == null)
+        {
+            _log.Warning($"Save text refused, local save kept: {error}");
+            return false;
+        }
+        try { StoreText(text); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error = $"could not write the save: {ex.Message}";
+            _log.Error(error);
+            return false;
+        }
+        _file = parsed;
+        _rawText = text;
+        foreach (var key in _cache.Keys.ToList()) _cache.Remove(key);
+        _view = null;
+        return true;
+    }
+
+    /// <summary>The stored text, or null when there is none yet.</summary>
+    protected abstract string? LoadText();
+
+    /// <summary>Replaces the stored text; must be atomic (all or nothing).</summary>
+    protected abstract void StoreText(string text);
+
+    /// <summary>Keeps an unreadable text out of harm's way before the store starts over.</summary>
+    protected abstract void SetAside(string text, string reason);
+
+    private void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        string? text;
+        try { text = LoadText(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Save could not be read, starting from defaults: {ex.Message}");
+            text = null;
+        }
+        if (text == null) return;
+        var parsed = SaveDocument.TryParse(text, out var error);
+        if (parsed == null)
+        {
+            SetAside(text, error);
+            _log.Error($"Save was unreadable ({error}); it was set aside and defaults are used.");
+            return;
+        }
+        _file = parsed;
+        _rawText = text;
+    }
+
+    private bool Persist(SaveDocument next)
+    {
+        var text = next.ToJson();
+        try { StoreText(text); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Save could not be written: {ex.Message}");
+            return false;
+        }
+        _file = next;
+        _rawText = text;
+        return true;
+    }
+}
