@@ -147,6 +147,25 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_callback_inside_a_sequence_may_kill_the_sequence()
+    {
+        var (world, tweens) = MakeWorld();
+        var log = new List<string>();
+        Sequence seq = default;
+        var later = tweens.Value(0f, 1f, 0.25f, _ => log.Add("later tween"));
+        seq = tweens.Sequence()
+            .AppendInterval(0.25f)
+            .AppendCallback(() => { log.Add("stop"); seq.Kill(); })
+            .AppendCallback(() => log.Add("after stop"))
+            .Append(later)
+            .OnComplete(() => log.Add("done"));
+        for (var i = 0; i < 4; i++) world.Step(0.25f);
+        Assert.Equal(["stop"], log);
+        Assert.False(seq.IsActive);
+        Assert.False(later.IsActive);
+    }
+
+    [Fact]
     public void A_sequence_owns_its_tweens_they_end_and_return_to_the_pool_with_it()
     {
         var (world, tweens) = MakeWorld();

@@ -185,6 +185,29 @@ public class TweenTests
         Assert.Equal(3f, t.Position.Y);
     }
 
+    [Theory]
+    [InlineData("start", false, 0, 0)]
+    [InlineData("start", true, 0, 1)]
+    [InlineData("update", false, 1, 0)]
+    [InlineData("update", true, 1, 1)]
+    public void A_tween_may_kill_itself_from_its_own_callbacks(string from, bool complete, int updates, int completions)
+    {
+        var (world, tweens, log) = MakeWorld();
+        int updated = 0, completed = 0;
+        var value = 0f;
+        Tween self = default;
+        self = tweens.Value(0f, 5f, 1f, v => value = v)
+            .OnStart(() => { if (from == "start") self.Kill(complete); })
+            .OnUpdate(() => { updated++; if (from == "update") self.Kill(complete); })
+            .OnComplete(() => completed++);
+        Steps(world, 15);
+        Assert.False(self.IsActive);
+        Assert.Equal(updates, updated);
+        Assert.Equal(completions, completed);
+        if (complete) Assert.Equal(5f, value);
+        Assert.Empty(log.Entries);
+    }
+
     [Fact]
     public void Kill_without_complete_leaves_the_value_and_runs_nothing()
     {
