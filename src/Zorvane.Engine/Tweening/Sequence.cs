@@ -5,7 +5,7 @@ namespace Zorvane.Engine;
 /// Items are added before it starts (it starts on the first tween step of its phase after it is made);
 /// calls on a handle whose run has ended do nothing.
 /// </summary>
-public readonly struct Sequence
+public readonly struct Sequence : IEquatable<Sequence>
 {
     private readonly SequenceCore? _core;
     private readonly int _version;
@@ -131,6 +131,12 @@ public readonly struct Sequence
 
     /// <summary>Ends the run and its items; with <paramref name="complete"/> everything left is brought to its end first.</summary>
     public void Kill(bool complete = false) => Live?.Kill(complete);
+
+    public bool Equals(Sequence other) => _core == other._core && _version == other._version;
+    public override bool Equals(object? obj) => obj is Sequence s && Equals(s);
+    public override int GetHashCode() => HashCode.Combine(_core, _version);
+    public static bool operator ==(Sequence a, Sequence b) => a.Equals(b);
+    public static bool operator !=(Sequence a, Sequence b) => !a.Equals(b);
 
     private static void CheckOpen(SequenceCore s)
     {

@@ -5,7 +5,7 @@ namespace Zorvane.Engine;
 /// handle whose run has ended (even if the tween object now runs something else) does nothing.
 /// Options that shape the timeline (delay, loops, relative) only take effect before the tween starts.
 /// </summary>
-public readonly struct Tween
+public readonly struct Tween : IEquatable<Tween>
 {
     private readonly TweenerCore? _core;
     private readonly int _version;
@@ -80,10 +80,15 @@ public readonly struct Tween
         return this;
     }
 
-    /// <summary>What <see cref="TweenManager.KillTweensOf"/> matches and whose destruction ends the tween quietly.</summary>
+    /// <summary>
+    /// For a value tween: what <see cref="TweenManager.KillTweensOf"/> matches and whose destruction ends it quietly.
+    /// An accessor tween's target is the object it writes to and cannot change.
+    /// </summary>
     public Tween SetTarget(object? target)
     {
-        if (Live is { } t && t.OnValue != null) t.Target = target; // accessor tweens keep the object they write to
+        if (Live is not { } t) return this;
+        if (t.OnValue == null) throw new InvalidOperationException("An accessor tween keeps the target it writes to.");
+        t.Target = target;
         return this;
     }
 
@@ -93,7 +98,7 @@ public readonly struct Tween
         return this;
     }
 
-    /// <summary>Runs after every step that moved the tween.</summary>
+    /// <summary>Runs after every step the tween takes (not while it waits out its delay).</summary>
     public Tween OnUpdate(Action? callback)
     {
         if (Live is { } t) t.UpdateCallback = callback;
@@ -118,4 +123,10 @@ public readonly struct Tween
 
     /// <summary>Ends the run; with <paramref name="complete"/> the end value is applied and OnComplete runs once.</summary>
     public void Kill(bool complete = false) => Live?.Kill(complete);
+
+    public bool Equals(Tween other) => _core == other._core && _version == other._version;
+    public override bool Equals(object? obj) => obj is Tween t && Equals(t);
+    public override int GetHashCode() => HashCode.Combine(_core, _version);
+    public static bool operator ==(Tween a, Tween b) => a.Equals(b);
+    public static bool operator !=(Tween a, Tween b) => !a.Equals(b);
 }

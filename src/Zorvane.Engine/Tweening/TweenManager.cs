@@ -6,6 +6,8 @@ namespace Zorvane.Engine;
 /// Runs the world's tweens and sequences: the normal ones after the routine phase, the late ones after LateUpdate.
 /// Tweens and sequences come from pools and go back to them when they end; callers hold <see cref="Tween"/> and
 /// <see cref="Sequence"/> handles, which go stale when the run they name is over.
+/// A new run takes its first step in the next tween pass of its phase, with that frame's whole delta.
+/// A callback or accessor that throws is logged and ends its run (for an item, the whole sequence holding it).
 /// Reach it with <c>world.Tweens()</c>.
 /// </summary>
 public sealed class TweenManager : WorldSystem
