@@ -109,6 +109,26 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Items_keep_their_own_loops_and_delay_and_the_sequence_its_delay()
+    {
+        var (world, tweens) = MakeWorld();
+        var values = new List<float>();
+        var log = new List<string>();
+        var seq = tweens.Sequence()
+            .Append(tweens.Value(0f, 1f, 0.25f, values.Add).SetEase(Ease.Linear).SetLoops(2).SetDelay(0.25f))
+            .AppendCallback(() => log.Add("after loops"))
+            .SetDelay(0.25f);
+        Assert.Equal(0.75f, seq.Duration);
+        Steps(world, 5, 0.125f, log, i => $"{i}");
+        // 0.25 s of sequence delay, then 0.25 s of item delay: the item starts at 0.5 s (frame 4).
+        Assert.Equal(["1", "2", "3", "4", "5"], log);
+        Assert.Equal([0f, 0.5f], values);
+        Steps(world, 4, 0.125f, log, i => $"{i + 5}");
+        Assert.Equal([0f, 0.5f, 0f, 0.5f, 1f], values);
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "7", "after loops", "8", "9"], log);
+    }
+
+    [Fact]
     public void Nested_sequences_run_on_the_outer_clock()
     {
         var (world, tweens) = MakeWorld();

@@ -129,9 +129,13 @@ public class TweenTests
         float game = -1f, real = -1f;
         var gameTween = tweens.Value(0f, 1f, 0.5f, v => game = v).SetEase(Ease.Linear);
         tweens.Value(0f, 1f, 0.5f, v => real = v).SetEase(Ease.Linear).SetUpdate(unscaled: true);
+        int realFired = 0, gameFired = 0;
+        tweens.Sequence().AppendInterval(0.3f).AppendCallback(() => realFired++).SetUpdate(unscaled: true);
+        tweens.Sequence().AppendInterval(0.3f).AppendCallback(() => gameFired++);
         world.Clock.TimeScale = 0f;
         Steps(world, 10);
         Assert.Equal(1f, real);
+        Assert.Equal((1, 0), (realFired, gameFired));
         Assert.Equal(0f, game); // started, but no time has passed for it
         Assert.True(gameTween.IsActive);
 
