@@ -35,6 +35,21 @@ public sealed class AudioSystem : WorldSystem
     /// <summary>Playbacks being advanced (playing, waiting, paused or fading).</summary>
     public int ActiveCount => _active.Count;
 
+    /// <summary>
+    /// Synthesises the recipe files under <paramref name="folder"/> of the world's resources into <see cref="Clips"/>;
+    /// problems are logged by file. Returns how many clips were added (0 without a resource folder, which is logged).
+    /// </summary>
+    public int LoadRecipeFolder(string folder)
+    {
+        var files = World.Assets.Files;
+        if (files == null)
+        {
+            World.Log.Error($"Sound recipes in '{folder}' cannot load: the world has no resource folder.");
+            return 0;
+        }
+        return Clips.LoadRecipeFolder(files, folder, World.Log);
+    }
+
     /// <summary>Hands every clip of the library to the backend, so a first play does not upload.</summary>
     public void PrepareClips()
     {

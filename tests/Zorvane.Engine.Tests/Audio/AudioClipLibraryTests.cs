@@ -44,6 +44,20 @@ public sealed class AudioClipLibraryTests : IDisposable
     }
 
     [Fact]
+    public void The_audio_system_loads_recipes_from_the_worlds_resources()
+    {
+        Write("Sounds/Ui/Button.json", """{ "Name": "MenuButton", "Duration": 0.1, "Layers": [ { "Wave": "Triangle", "Frequency": 660 } ] }""");
+        var world = new World(new WorldOptions { ResourceRoot = _root });
+        var audio = world.System<AudioSystem>();
+        Assert.Equal(1, audio.LoadRecipeFolder("Sounds"));
+        Assert.True(audio.Clips.Get("MenuButton")!.Rms() > 0.1f);
+
+        var bare = new World();
+        Assert.Equal(0, bare.System<AudioSystem>().LoadRecipeFolder("Sounds"));
+        Assert.Contains(((RecordingLog)bare.Log).Entries, e => e.Level == LogLevel.Error && e.Message.Contains("no resource folder"));
+    }
+
+    [Fact]
     public void Lookups_by_name_are_exact_and_a_later_clip_replaces_an_earlier_one()
     {
         var library = new AudioClipLibrary();
