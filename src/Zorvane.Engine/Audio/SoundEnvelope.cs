@@ -13,26 +13,36 @@ public sealed class SoundEnvelope
     public float Release { get; set; } = 0.05f;
 
     /// <summary>The level at <paramref name="t"/> seconds into a tone of <paramref name="length"/> seconds.</summary>
-    public double LevelAt(double t, double length)
+    public double LevelAt(double t, double length) => FitTo(length).LevelAt(t);
+
+    /// <summary>The envelope laid over a tone of <paramref name="length"/> seconds, for per-sample use.</summary>
+    internal Fitted FitTo(double length)
     {
-        if (t < 0 || t >= length) return 0;
         double attack = Math.Max(Attack, 0f), decay = Math.Max(Decay, 0f), release = Math.Max(Release, 0f);
-        var sustain = Math.Clamp(Sustain, 0f, 1f);
-        if (attack + release > length)
+        if (attack + release > length && length > 0)
         {
             // A tone shorter than its attack and release keeps their proportions, so it still reaches full level.
             var k = length / (attack + release);
             attack *= k;
             release *= k;
         }
-        var gate = length - release;
+        return new Fitted(length, attack, decay, Math.Clamp(Sustain, 0f, 1f), release);
+    }
 
-        double held;
-        var at = Math.Min(t, gate);
-        if (at < attack) held = at / attack;
-        else if (at < attack + decay) held = 1 - (1 - sustain) * ((at - attack) / decay);
-        else held = sustain;
-        if (t <= gate || release <= 0) return held;
-        return held * (1 - (t - gate) / release);
+    internal readonly struct Fitted(double length, double attack, double decay, double sustain, double release)
+    {
+        private readonly double _gate = length - release;
+
+        public double LevelAt(double t)
+        {
+            if (t < 0 || t >= length) return 0;
+            var at = Math.Min(t, _gate);
+            double held;
+            if (at < attack) held = at / attack;
+            else if (at < attack + decay) held = 1 - (1 - sustain) * ((at - attack) / decay);
+            else held = sustain;
+            if (t <= _gate || release <= 0) return held;
+            return held * (1 - (t - _gate) / release);
+        }
     }
 }

@@ -109,6 +109,7 @@ public static class SoundSynth
         var logRatio = sweep ? Math.Log(f1 / f0) : 0;
         var lowPass = layer.LowPass > 0 ? 1 - Math.Exp(-2 * Math.PI * layer.LowPass / rate) : 1.0;
         var vibratoDepth = layer.VibratoDepth / 12.0;
+        var envelope = layer.Envelope.FitTo(length);
         double phase = 0, filtered = 0;
         for (var i = Math.Max(first, 0); i < last; i++)
         {
@@ -127,7 +128,7 @@ public static class SoundSynth
                 phase -= Math.Floor(phase);
             }
             filtered += lowPass * (raw - filtered);
-            mix[i] += filtered * volume * layer.Envelope.LevelAt(t, length);
+            mix[i] += filtered * volume * envelope.LevelAt(t);
         }
     }
 

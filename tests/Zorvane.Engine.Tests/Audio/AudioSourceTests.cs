@@ -119,6 +119,44 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Pausing_during_the_delay_holds_what_is_left_of_it()
+    {
+        var f = new Fixture();
+        var source = f.Source(1f);
+        source.PlayDelayed(0.5f);
+        f.Step(2);
+        source.Pause();
+        f.Step(10);
+        Assert.Empty(f.Backend.Started);
+        source.UnPause();
+        Assert.Equal(PlaybackState.Waiting, source.State);
+        f.Step();
+        Assert.Empty(f.Backend.Started);
+        f.Step();
+        Assert.Single(f.Backend.Started);
+    }
+
+    [Fact]
+    public void A_source_set_to_play_on_awake_starts_whenever_its_object_is_enabled()
+    {
+        var f = new Fixture();
+        var go = f.World.Scene.Create("auto");
+        go.SetActive(false);
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = Clip(0.25f);
+        source.PlayOnAwake = true;
+        Assert.False(source.IsPlaying);
+        go.SetActive(true);
+        Assert.True(source.IsPlaying);
+        f.Step(2);
+        Assert.False(source.IsPlaying);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(2, f.Backend.Started.Count);
+    }
+
+    [Fact]
     public void A_looping_source_wraps_and_plays_until_stopped()
     {
         var f = new Fixture();
