@@ -1,0 +1,85 @@
+using System.Text.Json;
+
+namespace Zorvane.Engine;
+
+/// <summary>The world's clips by name. A clip added under a name already held replaces the old one.</summary>
+public sealed class AudioClipLibrary
+{
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    public int Count => _clips.Count;
+
+    public IEnumerable<string> Names => _clips.Keys;
+
+    /// <summary>Adds a clip; true when its name was new.</summary>
+    public bool Add(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var isNew = !_clips.ContainsKey(clip.Name);
+        _clips[clip.Name] = clip;
+        return isNew;
+    }
+
+    public bool Contains(string name) => _clips.ContainsKey(name);
+
+    public bool TryGet(string name, out AudioClip clip) => _clips.TryGetValue(name, out clip!);
+
+    /// <summary>The clip of that name, or null.</summary>
+    public AudioClip? Get(string? name) => name != null && _clips.TryGetValue(name, out var c) ? c : null;
+
+    public bool Remove(string name) => _clips.Remove(name);
+
+    public void Clear() => _clips.Clear();
+
+    /// <summary>
+    /// Synthesises and adds each recipe. A recipe that cannot be rendered, or repeats a name of the same batch, is
+    /// reported to <paramref name="log"/> with <paramref name="origin"/> and left out; the others still load.
+    /// Returns how many clips were added.
+    /// </summary>
+    public int AddRecipes(IEnumerable<SoundRecipe> recipes, ILog log, string origin = "recipes")
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var added = 0;
+        foreach (var recipe in recipes)
+        {
+            if (recipe == null) { log.Error($"{origin}: a recipe is empty."); continue; }
+            if (!seen.Add(recipe.Name))
+            {
+                log.Error($"{origin}: the sound '{recipe.Name}' is defined twice; the first is kept.");
+                continue;
+            }
+            try
+            {
+                Add(SoundSynth.Render(recipe));
+                added++;
+            }
+            catch (FormatException ex)
+            {
+                log.Error($"{origin}: {ex.Message}");
+            }
+        }
+        return added;
+    }
+
+    /// <summary>Loads every "*.json" recipe file under <paramref name="folder"/> of the resources, in path order.</summary>
+    public int LoadRecipeFolder(ResourceFiles files, string folder, ILog log)
+    {
+        var added = 0;
+        foreach (var path in files.List(folder, "*.json"))
+        {
+            var text = files.ReadText(path);
+            if (text == null) { log.Error($"{path}: the sound recipe file cannot be read."); continue; }
+            List<SoundRecipe> recipes;
+            try { recipes = SoundRecipeJson.Parse(text); }
+            catch (JsonException ex)
+            {
+                log.Error($"{path}: {ex.Message}");
+                continue;
+            }
+            foreach (var r in recipes)
+                if (_clips.ContainsKey(r.Name) && r.Name.Length > 0) log.Warning($"{path}: the sound '{r.Name}' replaces one loaded before.");
+            added += AddRecipes(recipes, log, path);
+        }
+        return added;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Text.Json;
+
+namespace Zorvane.Engine;
+
+/// <summary>
+/// Reads recipes from JSON: a file holds one recipe object or an array of them; field names as the recipe types,
+/// case-insensitive; a missing field keeps its default; comments and trailing commas are allowed.
+/// </summary>
+public static class SoundRecipeJson
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        WriteIndented = true,
+    };
+
+    /// <summary>The recipes of a JSON text; malformed JSON throws <see cref="JsonException"/> with its line.</summary>
+    public static List<SoundRecipe> Parse(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        var trimmed = json.AsSpan().TrimStart();
+        if (trimmed.Length > 0 && trimmed[0] == '[')
+        {
+            var list = JsonSerializer.Deserialize<List<SoundRecipe>>(json, Options) ?? [];
+            if (list.Contains(null!)) throw new JsonException("A recipe in the array is null.");
+            return list;
+        }
+        var one = JsonSerializer.Deserialize<SoundRecipe>(json, Options) ?? throw new JsonException("The recipe is null.");
+        return [one];
+    }
+
+    public static string Write(SoundRecipe recipe) => JsonSerializer.Serialize(recipe, Options);
+}

@@ -1,0 +1,73 @@
+using Zorvane.Engine;
+
+namespace Zorvane.Engine.Tests.Audio;
+
+public sealed class AudioClipLibraryTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "zorvane-audio-" + Guid.NewGuid().ToString("N"));
+
+    public AudioClipLibraryTests() => Directory.CreateDirectory(Path.Combine(_root, "Sounds", "Ui"));
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    private void Write(string relative, string text) => File.WriteAllText(Path.Combine(_root, relative), text);
+
+    [Fact]
+    public void A_folder_of_recipe_files_loads_every_good_recipe_and_reports_the_bad_ones_by_file()
+    {
+        Write("Sounds/Box.json", """
+            [
+              // a tap, then a sweep
+              { "name": "BoxTouch", "duration": 0.08, "layers": [ { "wave": "Square", "frequency": 880 } ] },
+              { "name": "BoxThrow", "duration": 0.3, "layers": [ { "wave": "Sine", "frequency": 300, "endFrequency": 900 } ] },
+              { "name": "Broken", "duration": -1, "layers": [ { "wave": "Sine" } ] },
+              { "name": "BoxTouch", "duration": 1, "layers": [ { "wave": "Saw" } ] },
+            ]
+            """);
+        Write("Sounds/Ui/Button.json", """{ "Name": "MenuButton", "Duration": 0.1, "Layers": [ { "Wave": "Triangle", "Frequency": 660 } ] }""");
+        Write("Sounds/Ui/Typo.json", """{ "Name": "Typo", "Layers": [ { "Wave": "Sine", """);
+        Write("Sounds/Ui/Wave.json", """{ "Name": "UnknownWave", "Layers": [ { "Wave": "Kazoo" } ] }""");
+        var log = new RecordingLog();
+        var library = new AudioClipLibrary();
+
+        var added = library.LoadRecipeFolder(new ResourceFiles(_root), "Sounds", log);
+
+        Assert.Equal(3, added);
+        Assert.Equal(["BoxThrow", "BoxTouch", "MenuButton"], library.Names.Order(StringComparer.Ordinal));
+        Assert.Equal(0.08f, library.Get("BoxTouch")!.Length, 3); // the first of the duplicates is kept
+        var errors = log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Equal(4, errors.Count);
+        Assert.Contains(errors, m => m.StartsWith("Sounds/Box.json:") && m.Contains("'Broken'") && m.Contains("Duration"));
+        Assert.Contains(errors, m => m.StartsWith("Sounds/Box.json:") && m.Contains("'BoxTouch' is defined twice"));
+        Assert.Contains(errors, m => m.StartsWith("Sounds/Ui/Typo.json:"));
+        Assert.Contains(errors, m => m.StartsWith("Sounds/Ui/Wave.json:"));
+    }
+
+    [Fact]
+    public void The_audio_system_loads_recipes_from_the_worlds_resources()
+    {
+        Write("Sounds/Ui/Button.json", """{ "Name": "MenuButton", "Duration": 0.1, "Layers": [ { "Wave": "Triangle", "Frequency": 660 } ] }""");
+        var world = new World(new WorldOptions { ResourceRoot = _root });
+        var audio = world.System<AudioSystem>();
+        Assert.Equal(1, audio.LoadRecipeFolder("Sounds"));
+        Assert.True(audio.Clips.Get("MenuButton")!.Rms() > 0.1f);
+
+        var bare = new World();
+        Assert.Equal(0, bare.System<AudioSystem>().LoadRecipeFolder("Sounds"));
+        Assert.Contains(((RecordingLog)bare.Log).Entries, e => e.Level == LogLevel.Error && e.Message.Contains("no resource folder"));
+    }
+
+    [Fact]
+    public void Lookups_by_name_are_exact_and_a_later_clip_replaces_an_earlier_one()
+    {
+        var library = new AudioClipLibrary();
+        var a = new AudioClip("Item/Invicible", 8000, 1, new float[80]);
+        var b = new AudioClip("Item/Invicible", 8000, 1, new float[160]);
+        Assert.True(library.Add(a));
+        Assert.False(library.Add(b));
+        Assert.Same(b, library.Get("Item/Invicible"));
+        Assert.Null(library.Get("item/invicible"));
+        Assert.Null(library.Get(null));
+        Assert.False(library.TryGet("Missing", out _));
+    }
+}
