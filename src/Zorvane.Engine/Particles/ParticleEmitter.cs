@@ -210,7 +210,7 @@ public sealed class ParticleEmitter : Component
         if (EmissionRate > 0f)
         {
             _emitDebt += EmissionRate * (to - _playTime);
-            var n = (int)_emitDebt;
+            var n = (int)(_emitDebt + 1e-3f); // steps of rate × dt land a hair short of whole numbers
             _emitDebt -= n;
             Spawn(n, random);
         }
