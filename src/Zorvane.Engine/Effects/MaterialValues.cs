@@ -29,7 +29,12 @@ public sealed class MaterialValues
     public int Count => _count;
     public int Version { get; private set; }
 
-    public void SetFloat(string name, float value) => _values[Slot(name, MaterialValueKind.Float)] = new Vector4(value, 0, 0, 0);
+    // The slot is taken before the array is read: making a slot may grow the arrays.
+    public void SetFloat(string name, float value)
+    {
+        var i = Slot(name, MaterialValueKind.Float);
+        _values[i] = new Vector4(value, 0, 0, 0);
+    }
 
     public float GetFloat(string name, float fallback = 0f)
     {
@@ -37,7 +42,11 @@ public sealed class MaterialValues
         return i >= 0 && _kinds[i] == MaterialValueKind.Float ? _values[i].X : fallback;
     }
 
-    public void SetColor(string name, Color value) => _values[Slot(name, MaterialValueKind.Color)] = new Vector4(value.R, value.G, value.B, value.A);
+    public void SetColor(string name, Color value)
+    {
+        var i = Slot(name, MaterialValueKind.Color);
+        _values[i] = new Vector4(value.R, value.G, value.B, value.A);
+    }
 
     public Color GetColor(string name, Color fallback = default)
     {
@@ -48,7 +57,11 @@ public sealed class MaterialValues
     }
 
     /// <summary>Names the texture a sampler reads ("_MainTex" is the frame for full-screen passes).</summary>
-    public void SetTexture(string name, string? textureName) => _textures[Slot(name, MaterialValueKind.Texture)] = textureName;
+    public void SetTexture(string name, string? textureName)
+    {
+        var i = Slot(name, MaterialValueKind.Texture);
+        _textures[i] = textureName;
+    }
 
     public string? GetTexture(string name)
     {
