@@ -393,4 +393,80 @@ public class AnimatorTests
         Assert.Equal(0.5f, animator.StateTime, 4);
         Assert.Contains(((RecordingLog)_world.Log).Entries, e => e.Message.Contains("Boom") && e.Message.Contains("obj"));
     }
+    [Fact]
+    public void A_box_style_swap_keeps_a_trigger_the_caller_re_arms_and_evaluates_at_once()
+    {
+        var (animator, sprite, _) = Make(Machine("Red"));
+        animator.Update(0f);
+        animator.SetTrigger("Hit");
+        var armed = new List<string>();
+        foreach (var p in animator.Parameters)
+            if (p.Type == AnimatorParameterType.Trigger && animator.IsTriggerArmed(p.Id)) armed.Add(p.Name);
+        animator.Enabled = false;
+        animator.Controller = Machine("Blue");
+        animator.Enabled = true;
+        foreach (var name in armed) animator.SetTrigger(name);
+        animator.Update(0f);
+        Assert.Equal("Hit", animator.CurrentStateName);
+        Assert.Equal("hit", sprite.SpriteName);
+    }
+
+    [Fact]
+    public void An_event_handler_that_swaps_the_controller_ends_the_update_cleanly()
+    {
+        var clip = new AnimationClip("Swap", 1f).AddEvent(0.2f, "Swap").AddEvent(0.4f, "Late");
+        var c = new AnimatorController("C");
+        c.AddState("Swap", clip);
+        var next = Machine();
+        var (animator, sprite, log) = Make(c);
+        log.OnEvent = e =>
+        {
+            if (e.Function != "Swap") return;
+            animator.Controller = next;
+            animator.Update(0f); // re-entrant evaluation of the new controller
+        };
+        animator.Update(0.5f);
+        Assert.Equal(["Swap"], log.Events); // "Late" belonged to the old controller's pass
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Equal("idle_0", sprite.SpriteName);
+        Assert.Empty(((RecordingLog)_world.Log).Entries);
+    }
+
+    [Fact]
+    public void Play_jumps_to_a_state_through_its_hooks()
+    {
+        var c = Machine();
+        var exits = 0;
+        c.FindState("Idle")!.Exited += _ => exits++;
+        var (animator, sprite, _) = Make(c);
+        animator.Update(0.2f);
+        animator.Play("Hit");
+        Assert.Equal(1, exits);
+        Assert.Equal("Hit", animator.CurrentStateName);
+        Assert.Equal("hit", sprite.SpriteName);
+        animator.Play("Nope");
+        Assert.Equal("Hit", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void Animators_switched_off_or_on_by_others_during_the_pass_are_handled_in_the_same_frame()
+    {
+        var pulse = new AnimationClip("Pulse", 1f, loop: true).AddEvent(0.01f, "Toggle");
+        var c = new AnimatorController("C");
+        c.AddState("Pulse", pulse);
+        var (first, _, firstLog) = Make(c, "first");
+        var (second, _, _) = Make(Machine(), "second");
+        var (third, _, _) = Make(Machine(), "third");
+        third.GameObject.SetActive(false);
+        firstLog.OnEvent = _ =>
+        {
+            second.GameObject.SetActive(false);
+            third.GameObject.SetActive(true);
+        };
+        _world.Step(0.02f);
+        Assert.Null(second.CurrentState);           // removed before its turn
+        Assert.Equal("Idle", third.CurrentStateName); // added and updated in the same pass
+        Assert.Equal(2, _world.System<AnimatorSystem>().Count);
+        Assert.Equal(0.02f, first.StateTime, 4);
+    }
 }
