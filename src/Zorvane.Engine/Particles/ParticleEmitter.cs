@@ -108,7 +108,6 @@ public sealed class ParticleEmitter : Component
         _emitDebt = 0f;
         _burstFrom = 0f;
         _burstFromInclusive = true;
-        if (GameObjectOrNull != null && IsActiveAndEnabled) World.System<ParticleSimulation>().Add(this);
     }
 
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
