@@ -175,7 +175,7 @@ public sealed class Animator : Component
             if (hop < MaxTransitionsPerUpdate && step > 0f && NextExitTransition(step, out var exitAt) is { } atExit)
             {
                 var leftover = remaining - (exitAt - _played) / rate;
-                Advance(exitAt - _played);
+                Advance(exitAt - _played, holdAtEnd: true);
                 if (generation != _generation || !CanPlay) return;
                 Apply();
                 if (!CanPlay) return;
@@ -344,8 +344,12 @@ public sealed class Animator : Component
         }
     }
 
-    /// <summary>Moves the play time on by <paramref name="step"/> clip seconds, firing the events passed.</summary>
-    private void Advance(float step)
+    /// <summary>
+    /// Moves the play time on by <paramref name="step"/> clip seconds, firing the events passed. With
+    /// <paramref name="holdAtEnd"/> a looping clip that lands exactly on its end stays there instead of starting its
+    /// next pass (the state is being left, so the next pass's first events must not fire).
+    /// </summary>
+    private void Advance(float step, bool holdAtEnd = false)
     {
         _played += step;
         var clip = _clip;
@@ -356,7 +360,7 @@ public sealed class Animator : Component
         if (clip.Loop && length > 0f)
         {
             var passes = 0;
-            while (t >= length && passes < MaxPassesPerUpdate)
+            while ((t > length || (t == length && !holdAtEnd)) && passes < MaxPassesPerUpdate)
             {
                 if (!FireEvents(clip, length, generation)) return;
                 t -= length;
@@ -364,7 +368,7 @@ public sealed class Animator : Component
                 _eventFromInclusive = true;
                 passes++;
             }
-            if (t >= length) t %= length;
+            if (t > length) t %= length;
         }
         else if (t > length) t = length;
         _time = t;

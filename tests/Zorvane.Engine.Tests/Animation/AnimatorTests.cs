@@ -469,4 +469,18 @@ public class AnimatorTests
         Assert.Equal(2, _world.System<AnimatorSystem>().Count);
         Assert.Equal(0.02f, first.StateTime, 4);
     }
+    [Fact]
+    public void Leaving_a_loop_at_its_end_does_not_start_its_next_pass()
+    {
+        var loop = new AnimationClip("Loop", 0.5f, loop: true).AddEvent(0f, "Begin").AddEvent(0.5f, "End");
+        var c = new AnimatorController("C").AddTrigger("Go");
+        var sLoop = c.AddState("Loop", loop);
+        sLoop.AddTransition(c.AddState("After", new AnimationClip("After", 1f)), exitTime: 1f).When("Go");
+        var (animator, _, log) = Make(c);
+        animator.SetTrigger("Go");
+        animator.Update(0.75f);
+        Assert.Equal(["Begin", "End"], log.Events);
+        Assert.Equal("After", animator.CurrentStateName);
+        Assert.Equal(0.25f, animator.StateTime, 4);
+    }
 }
