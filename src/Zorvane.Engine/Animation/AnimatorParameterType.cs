@@ -1,0 +1,3 @@
+namespace Zorvane.Engine;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }
