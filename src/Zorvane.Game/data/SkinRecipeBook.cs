@@ -68,12 +68,12 @@ public static class SkinRecipeBook
     public static SpriteRecipe BuildField(SkinPalette p, string field, string name) => field switch
     {
         nameof(SkinData.sprite) => Preview(p, name),
-        nameof(SkinData.laneLeft) => Lane(p, name, p.red),
-        nameof(SkinData.laneCenter) => Lane(p, name, p.yellow),
-        nameof(SkinData.laneRight) => Lane(p, name, p.blue),
-        nameof(SkinData.laneJawLeft) => Jaw(p, name, p.red),
-        nameof(SkinData.laneJawCenter) => Jaw(p, name, p.yellow),
-        nameof(SkinData.laneJawRight) => Jaw(p, name, p.blue),
+        nameof(SkinData.laneLeft) => Lane(p, name, BoxProduct.Red),
+        nameof(SkinData.laneCenter) => Lane(p, name, BoxProduct.Yellow),
+        nameof(SkinData.laneRight) => Lane(p, name, BoxProduct.Blue),
+        nameof(SkinData.laneJawLeft) => Jaw(p, name, BoxProduct.Red),
+        nameof(SkinData.laneJawCenter) => Jaw(p, name, BoxProduct.Yellow),
+        nameof(SkinData.laneJawRight) => Jaw(p, name, BoxProduct.Blue),
         nameof(SkinData.machineTooth) => Tooth(p, name),
         nameof(SkinData.machineTop) => MachineTop(p, name),
         nameof(SkinData.machineTopLeft) => MachineCorner(p, name, left: true),
@@ -136,8 +136,8 @@ public static class SkinRecipeBook
             {
                 for (var i = 0; i < 4; i++)
                 {
-                    var x = 10 + i * 20;
-                    box.Polygon(p.machineAccent, default, 0, x, 62, x + 10, 62, x + 18, 52, x + 8, 52);
+                    var x = 10 + i * 17;
+                    box.Polygon(p.machineAccent, default, 0, x, 64, x + 10, 64, x + 18, 54, x + 8, 54);
                 }
                 var left = 4 - (product - BoxProduct.Danger_L0);
                 box.Glyph(left > 0 ? left.ToString(System.Globalization.CultureInfo.InvariantCulture) : "!", 24, 16, 40, 34, Color.White, p.ink, 2);
@@ -150,6 +150,7 @@ public static class SkinRecipeBook
             case BoxProduct.Dynamic_Red or BoxProduct.Dynamic_Yellow or BoxProduct.Dynamic_Blue:
                 // Two-way arrow: this box changes colour as it moves.
                 box.Polygon(Color.White, p.ink, 2, 14, 52, 26, 42, 26, 48, 62, 48, 62, 42, 74, 52, 62, 62, 62, 56, 26, 56, 26, 62);
+                Symbol(box, p, product, 66, 30, 0.6f);
                 break;
             case BoxProduct.Rush_Red or BoxProduct.Rush_Yellow or BoxProduct.Rush_Blue:
                 Bolt(box, p, 66, 52, 0.6f);
@@ -157,6 +158,7 @@ public static class SkinRecipeBook
                 break;
             case BoxProduct.Mystery_All or BoxProduct.Mystery_Red or BoxProduct.Mystery_Yellow or BoxProduct.Mystery_Blue or BoxProduct.Mystery_Empty:
                 box.Glyph("?", 26, 34, 36, 34, Color.White, p.ink, 3);
+                Symbol(box, p, product, 68, 58, 0.6f);
                 break;
             default:
                 if (!white) Symbol(box, p, product, 44, 54);
@@ -198,15 +200,17 @@ public static class SkinRecipeBook
             cx + 4 * s, cy - 22 * s, cx - 12 * s, cy + 2 * s, cx - 1 * s, cy + 2 * s, cx - 5 * s, cy + 22 * s, cx + 12 * s, cy - 4 * s, cx + 1 * s, cy - 4 * s);
 
     /// <summary>The colour's shape mark (circle red, triangle yellow, square blue); drawn only when the palette asks for symbols.</summary>
-    private static void Symbol(RecipePainter box, SkinPalette p, BoxProduct product, float cx, float cy)
+    private static void Symbol(RecipePainter box, SkinPalette p, BoxProduct product, float cx, float cy, float scale = 1)
     {
         if (!p.symbols) return;
-        var mark = p.ink.WithAlpha(0.75f);
+        var mark = p.ink.WithAlpha(0.8f);
+        var k = 12 * scale;
+        var width = MathF.Max(3, 5 * scale);
         switch (Family(product))
         {
-            case BoxProduct.Red: box.Circle(cx, cy, 9, Color.Clear, mark, 4); break;
-            case BoxProduct.Yellow: box.Polygon(Color.Clear, mark, 4, cx, cy - 10, cx + 11, cy + 9, cx - 11, cy + 9); break;
-            case BoxProduct.Blue: box.Rect(cx - 8, cy - 8, 16, 16, Color.Clear, mark, 4); break;
+            case BoxProduct.Red: box.Circle(cx, cy, k, Color.Clear, mark, width); break;
+            case BoxProduct.Yellow: box.Polygon(Color.Clear, mark, width, cx, cy - k * 1.1f, cx + k * 1.2f, cy + k, cx - k * 1.2f, cy + k); break;
+            case BoxProduct.Blue: box.Rect(cx - k, cy - k, 2 * k, 2 * k, Color.Clear, mark, width); break;
         }
     }
 
@@ -271,12 +275,14 @@ public static class SkinRecipeBook
         return c.Build();
     }
 
-    private static SpriteRecipe Lane(SkinPalette p, string name, Color colour)
+    private static SpriteRecipe Lane(SkinPalette p, string name, BoxProduct lane)
     {
         // A lane's mark: its colour as a chevron pointing at the machine.
+        var colour = ColourOf(p, lane);
         var c = new RecipePainter(name, 104, 88);
-        c.Polygon(colour.WithAlpha(0.38f), default, 0, 20, 58, 52, 30, 84, 58, 84, 72, 52, 44, 20, 72);
+        c.Polygon(colour.WithAlpha(0.38f), default, 0, 20, 50, 52, 22, 84, 50, 84, 64, 52, 36, 20, 64);
         c.Rect(6, 0, 4, 88, colour.WithAlpha(0.22f)).Rect(94, 0, 4, 88, colour.WithAlpha(0.22f));
+        Symbol(c, p, lane, 52, 74, 0.45f);
         return c.Build();
     }
 
@@ -290,12 +296,13 @@ public static class SkinRecipeBook
 
     // ---- the packing machine ----
 
-    private static SpriteRecipe Jaw(SkinPalette p, string name, Color colour)
+    private static SpriteRecipe Jaw(SkinPalette p, string name, BoxProduct lane)
     {
         var c = new RecipePainter(name, 104, 48).Pivot(0.5f, 0f);
         c.RoundRect(0, 0, 104, 44, 10, p.machineShade, p.ink, Outline);
         c.RoundRect(10, 18, 84, 26, 8, Darken(p.ink, 0.2f));
-        c.Circle(52, 10, 6, colour, p.ink, 2);
+        c.Circle(52, 10, 6, ColourOf(p, lane), p.ink, 2);
+        Symbol(c, p, lane, 80, 10, 0.35f);
         return c.Build();
     }
 
