@@ -59,6 +59,16 @@ public static class CommonRecipeBook
         return list;
     }
 
+    /// <summary>Every common sprite, those of the catalogues included, from the loaded records.</summary>
+    public static List<SpriteRecipe> BuildAll()
+    {
+        var list = Build();
+        list.AddRange(BuildCartridges(CartridgeDataGroup.Instance));
+        list.AddRange(BuildCats(CatDataGroup.Instance));
+        list.AddRange(BuildTutorials(TutorialDataGroup.Instance));
+        return list;
+    }
+
     /// <summary>One picture per tutorial id: a card with the gesture the tutorial teaches.</summary>
     public static List<SpriteRecipe> BuildTutorials(TutorialDataGroup tutorials)
     {

@@ -34,4 +34,7 @@ public sealed class SkinMetaDataGroup : DataSingleton<SkinMetaDataGroup>
         CatalogueRandom.Shuffle(candidates);
         return candidates[0];
     }
+
+    /// <summary>The id of a drawable skin, or 0 (the starter) when nothing is drawable.</summary>
+    public int GetRandomSkinId() => GetRandomSkinData()?.skinId ?? 0;
 }

@@ -43,6 +43,7 @@ public class CatalogueLookupTests : IDisposable
         g._skinMetaDatas.Add(new SkinMetaData { skinId = 0 });
         g._skinMetaDatas.Add(new SkinMetaData { skinId = 23 });
         Assert.Null(g.GetRandomSkinData());
+        Assert.Equal(0, g.GetRandomSkinId());
         Assert.Null(new SkinMetaDataGroup().GetRandomSkinData());
     }
 

@@ -41,6 +41,10 @@ public class DataLoaderTests
 
         Assert.Equal(BoxProduct.Red, LaneData.Instance.LaneInfos!.Single(l => l.lanePosition == LanePosition.Left).matchProduct);
         Assert.True(GameData.Instance.FeverTime > 0);
+        Assert.Equal(-20, GameData.Instance.TutorialThumbOffset.Y);
+        Assert.Equal(0.02f, QuickActionEffectDataGroup.Instance.GetClamped(-3)!.freezePreset!.FreezeDuration);
+        Assert.Equal(Color.White, QuickActionEffectDataGroup.Instance.GetClamped(99)!.flashPreset!.flashColor);
+        Assert.Equal(0.08f, QuickActionEffectDataGroup.Instance.GetClamped(99)!.freezePreset!.FreezeDuration);
         Assert.True(LaneData.Instance.QuickActionSpeedPerSecond > 0);
         Assert.Equal(22, CartridgeDataGroup.Instance.CartridgeDatas.Count);
         Assert.Equal(21, CatDataGroup.Instance.CatDatas.Count);

@@ -104,11 +104,12 @@ public class RecipeBookTests : IDisposable
         foreach (var name in wanted) Assert.True(name != null && names.Contains(name), $"no recipe for {name ?? "(none)"}");
     }
 
-    private static IEnumerable<SpriteRecipe> CommonRecipes() =>
-        CommonRecipeBook.Build()
-            .Concat(CommonRecipeBook.BuildCartridges(CartridgeDataGroup.Instance))
-            .Concat(CommonRecipeBook.BuildCats(CatDataGroup.Instance))
-            .Concat(CommonRecipeBook.BuildTutorials(TutorialDataGroup.Instance));
+    private static List<SpriteRecipe> CommonRecipes()
+    {
+        var all = CommonRecipeBook.BuildAll();
+        Assert.Equal(all.Count, all.Select(r => r.Name).Distinct().Count());
+        return all;
+    }
 
     private static float Distance(Color a, Color b) =>
         MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
