@@ -195,6 +195,11 @@ public static class DataChecks
             var here = path + "." + field.Name;
             if (value == null) continue;
             var isRef = field.IsDefined(typeof(AssetReferenceAttribute));
+            if (value is Enum e)
+            {
+                if (!Enum.IsDefined(e.GetType(), e)) Add(reports, file, here, $"{Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture)} is not a {e.GetType().Name}");
+                continue;
+            }
             if (value is string text)
             {
                 if (isRef) CheckName(file, here, text, files, reports);

@@ -135,6 +135,7 @@ public class DataLoaderTests
     [InlineData("Data/PoolingDataGroup.json", """{ "_templates": [ { "name": "Box", "template": "Pool/Box" }, null ] }""", "$._templates[1]", "empty entry")]
     [InlineData("Data/FloatingButtonData.json", """{ "playButtonStates": null }""", "playButtonStates", "does not parse")]
     [InlineData("Data/Gamedata.json", "{}", "", "not a record file")]
+    [InlineData("Data/LaneData.json", """{ "LaneInfos": [ { "lanePosition": "Left", "matchProduct": 99 } ] }""", "$.LaneInfos[0].matchProduct", "99 is not a BoxProduct")]
     public void A_broken_rule_is_reported_once_with_file_and_field(string file, string json, string field, string message)
     {
         using var folder = new DataTestFolder().Write(file, json);
