@@ -1,0 +1,52 @@
+namespace Zorvane.Boxes;
+
+/// <summary>
+/// What a box is; the same number is also a pattern cell code and a skin's box-animator key.
+/// Stored and compared as numbers, so the order is fixed.
+/// </summary>
+public enum BoxProduct
+{
+    Empty = 0,
+    Red = 1,
+    Yellow = 2,
+    Blue = 3,
+    All = 4,
+    Dynamic = 5,
+    Mystery = 6,
+    Naked_Red = 7,
+    Naked_Yellow = 8,
+    Naked_Blue = 9,
+    Naked_All = 10,
+    ThrownBox = 11,
+    USE_FOR_GENERATE = 12,
+    CAT = 13,
+    Long_All = 14,
+    Long_Red = 15,
+    Long_Yellow = 16,
+    Long_Blue = 17,
+    Dynamic_Red = 18,
+    Dynamic_Yellow = 19,
+    Dynamic_Blue = 20,
+    Portal = 21,
+    Sign = 22,
+    Danger = 23,
+    Ghost = 24,
+    Rush = 25,
+    Rush_All = 26,
+    Rush_Red = 27,
+    Rush_Yellow = 28,
+    Rush_Blue = 29,
+    None = 30,
+    Play = 31,
+    Danger_L0 = 32,
+    Danger_L1 = 33,
+    Danger_L2 = 34,
+    Danger_L3 = 35,
+    Danger_L4 = 36,
+    Mystery_All = 37,
+    Mystery_Red = 38,
+    Mystery_Yellow = 39,
+    Mystery_Blue = 40,
+    Mystery_Empty = 41,
+    Checkpoint = 42,
+}
