@@ -10,7 +10,7 @@ public class GlobalHubTests
     public static TheoryData<Type> Hubs => new()
     {
         typeof(GlobalGameEvent), typeof(GlobalMetaEvent), typeof(GlobalUIEvent),
-        typeof(RushEvent), typeof(UrgentEvent), typeof(CheckpointEvent),
+        typeof(RushEvent), typeof(UrgentEvent), typeof(CheckpointEvent), typeof(BoxInteractionContainer),
     };
 
     [Fact]
