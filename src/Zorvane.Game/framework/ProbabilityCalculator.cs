@@ -22,13 +22,13 @@ public static class ProbabilityCalculator
 
     /// <summary>
     /// An index drawn by the weights (which are normalised in place first), from the active world's random source
-    /// unless <paramref name="random"/> is given.
+    /// unless <paramref name="random"/> is given; −1 for an empty array.
     /// </summary>
     public static int GetRandom(float[] probability, RandomSource? random = null)
     {
         random ??= World.Active?.Random ?? throw new InvalidOperationException("No world is active to draw from.");
         MakeCorrect(probability);
-        if (probability.Length == 0) return -1; // nothing to choose from
+        if (probability.Length == 0) return -1;
         if (Sum(probability) <= 0f) return random.Range(0, probability.Length);
         var r = random.Range(0f, 1f);
         var total = 0f;
