@@ -1,0 +1,51 @@
+using Zorvane.Engine;
+
+namespace Zorvane.Framework;
+
+/// <summary>
+/// Base of a scene-wide manager reached through <see cref="Instance"/>: found in the active world's scene, else
+/// created as "(singleton) " plus the full type name; none for good once a <typeparamref name="T"/> was destroyed.
+/// Subclasses that override <see cref="OnDestroy"/> call the base.
+/// </summary>
+public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>, new()
+{
+    private static T? _instance;
+    private static bool applicationIsQuitting;
+
+    static SceneSingleton() => StaticStores.Register(static () =>
+    {
+        _instance = null;
+        applicationIsQuitting = false;
+    });
+
+    public static T? Instance
+    {
+        get
+        {
+            if (applicationIsQuitting) return null;
+            if (_instance != null) return _instance;
+            var scene = World.Active?.Scene;
+            if (scene == null) return null;
+            _instance = scene.FindFirstActive<T>();
+            if (CountInScene(scene) > 1) return _instance;
+            if (_instance == null)
+            {
+                var holder = new GameObject(scene, "(singleton) " + typeof(T).FullName);
+                _instance = holder.AddComponent<T>();
+            }
+            return _instance;
+        }
+    }
+
+    /// <summary>True once a <typeparamref name="T"/> has been destroyed; from then on there is no instance.</summary>
+    public static bool IsQuitting => applicationIsQuitting;
+
+    protected override void OnDestroy() => applicationIsQuitting = true;
+
+    private static int CountInScene(Scene scene)
+    {
+        var found = new List<T>();
+        scene.FindAll(found, includeInactive: true);
+        return found.Count;
+    }
+}
