@@ -149,7 +149,7 @@ public sealed class TextLayout
     }
 
     // CJK text has no spaces: a line may break between two ideographs / kana, but not before closing punctuation.
-    private static bool BreaksBetween(int before, int after) =>
+    internal static bool BreaksBetween(int before, int after) =>
         (IsCjk(before) || IsCjk(after)) && !IsClosing(after) && !IsOpening(before);
 
     private static bool IsCjk(int cp) =>
