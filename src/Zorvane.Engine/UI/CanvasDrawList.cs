@@ -54,6 +54,7 @@ public sealed class CanvasDrawList
         item.Pivot = rt.Pivot;
         item.Rotation = rt.Transform.Rotation - canvas.Transform.Rotation;
         item.Color = color;
+        if (item.Rotation % 360f == 0f) SnapToPixels(ref item);
         item.Sliced = sliced;
         if (sliced && sprite != null)
         {
@@ -77,6 +78,7 @@ public sealed class CanvasDrawList
             coin.Pivot = Vector2.Zero;
             coin.Rotation = rt.Transform.Rotation - canvas.Transform.Rotation;
             coin.Color = Color.White.WithAlpha(color.A); // the coin keeps its own colours
+            if (coin.Rotation % 360f == 0f) SnapToPixels(ref coin);
             return;
         }
         ref var item = ref Add(CanvasDrawKind.Text);
@@ -86,8 +88,20 @@ public sealed class CanvasDrawList
         item.Length = run.Length;
         item.LayoutSize = size;
         item.PixelScale = scale;
-        item.Position = canvas.CanvasToScreen(rt.LocalToCanvas(new Vector2(run.X, run.Baseline)));
+        var pen = canvas.CanvasToScreen(rt.LocalToCanvas(new Vector2(run.X, run.Baseline)));
+        item.Position = new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y)); // whole-pixel baselines stay sharp
         item.Color = color;
+    }
+
+    // Unrotated quads get whole-pixel edges, so borders and panels stay sharp at any canvas scale.
+    private static void SnapToPixels(ref CanvasDrawItem item)
+    {
+        var min = item.Position - item.Pivot * item.Size;
+        var max = min + item.Size;
+        min = new Vector2(MathF.Round(min.X), MathF.Round(min.Y));
+        max = new Vector2(MathF.Round(max.X), MathF.Round(max.Y));
+        item.Size = max - min;
+        item.Position = min + item.Pivot * item.Size;
     }
 
     private static Vector2 RelativeScale(RectTransform rt, Canvas canvas)
