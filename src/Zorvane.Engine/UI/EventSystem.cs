@@ -86,7 +86,11 @@ public sealed class EventSystem : Component
         Selected = _data.PressTarget;
         Hovered = null;
         _pressing = true;
-        if (_downHandler is IPointerDownHandler down) Call(_downHandler, () => down.OnPointerDown(_data));
+        if (_downHandler is IPointerDownHandler down)
+        {
+            try { down.OnPointerDown(_data); }
+            catch (Exception ex) { Report(_downHandler, ex); }
+        }
     }
 
     private void Release(Vector2 position, bool canceled)
@@ -103,11 +107,18 @@ public sealed class EventSystem : Component
         _data.Hit = hit;
         // Up goes to what took the down (or, with no down handler, to the pressed click handler's up handler).
         var upTarget = (downHandler ?? clickHandler) is { IsGone: false } pressed ? pressed.GameObject : null;
-        if (FindHandler<IPointerUpHandler>(upTarget) is IPointerUpHandler up) Call((Component)up, () => up.OnPointerUp(_data));
+        if (FindHandler<IPointerUpHandler>(upTarget) is { } upHandler && upHandler is IPointerUpHandler up)
+        {
+            try { up.OnPointerUp(_data); }
+            catch (Exception ex) { Report(upHandler, ex); }
+        }
         if (canceled || clickHandler is not { IsGone: false }) return;
         var releasedOn = FindHandler<IPointerClickHandler>(hit?.GameObject);
         if (ReferenceEquals(releasedOn, clickHandler) && clickHandler is IPointerClickHandler click)
-            Call(clickHandler, () => click.OnPointerClick(_data));
+        {
+            try { click.OnPointerClick(_data); }
+            catch (Exception ex) { Report(clickHandler, ex); }
+        }
     }
 
     private void UpdateHover(Vector2 pointer)
@@ -128,9 +139,6 @@ public sealed class EventSystem : Component
         return null;
     }
 
-    private void Call(Component handler, Action call)
-    {
-        try { call(); }
-        catch (Exception ex) { World.Log.Error($"Interface event failed on {handler.GameObject.Path}: {ex}"); }
-    }
+    private void Report(Component handler, Exception ex) =>
+        World.Log.Error($"Interface event failed on {handler.GameObject.Path}: {ex}");
 }
