@@ -30,11 +30,13 @@ public sealed class EventSystem : Component
     /// <summary>True when <paramref name="screenPoint"/> is over a raycast target of the interface.</summary>
     public bool IsPointerOverInterface(Vector2 screenPoint) => Canvases.IsPointerOverInterface(screenPoint);
 
-    /// <summary>True when the current pointer (touch 0, else the pointer position) is over the interface.</summary>
+    /// <summary>True when the current pointer (finger 0, else the pointer position) is over the interface.</summary>
     public bool IsPointerOverInterface()
     {
         var input = World.Input;
-        return Canvases.IsPointerOverInterface(input.TouchCount > 0 ? input.GetTouch(0).Position : input.PointerPosition);
+        for (var i = 0; i < input.TouchCount; i++)
+            if (input.GetTouch(i).FingerId == 0) return Canvases.IsPointerOverInterface(input.GetTouch(i).Position);
+        return Canvases.IsPointerOverInterface(input.PointerPosition);
     }
 
     protected internal override void OnEnable() => Canvases.EventSystem = this;
@@ -48,12 +50,18 @@ public sealed class EventSystem : Component
     protected internal override void Update()
     {
         var input = World.Input;
-        if (input.TouchCount == 0)
+        var found = false;
+        Touch touch = default;
+        for (var i = 0; i < input.TouchCount && !found; i++)
+        {
+            touch = input.GetTouch(i);
+            found = touch.FingerId == 0; // the interface follows finger 0 (the mouse on the desktop)
+        }
+        if (!found)
         {
             UpdateHover(input.PointerPosition);
             return;
         }
-        var touch = input.GetTouch(0);
         switch (touch.Phase)
         {
             case TouchPhase.Began:

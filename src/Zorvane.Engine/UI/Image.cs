@@ -17,7 +17,7 @@ public sealed class Image : Graphic
 
     public ImageType Type { get; set; }
 
-    /// <summary>Canvas units per sprite pixel at native size (the recipe's pixels per unit over 100).</summary>
+    /// <summary>Scales the native size and the sliced borders (1: one canvas unit per sprite pixel at 100 pixels per unit).</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
 
     /// <summary>The sprite's own size in canvas units, or zero without a sprite.</summary>

@@ -122,4 +122,21 @@ public class ClickTests
         Assert.Empty(clicks); // run-time listener gone, authored (throwing) one still there
         Assert.Equal(2, ((RecordingLog)f.World.Log).Count(LogLevel.Error));
     }
+
+    [Fact]
+    public void Only_finger_0_drives_the_interface()
+    {
+        var f = new UIFixture();
+        var clicks = new List<string>();
+        f.ButtonAt("A", Left, Size, clicks);
+        var other = f.Input.Enqueue();
+        other.Touches.Add(new Touch(1, f.Screen(new Vector2(540, 200)), TouchPhase.Stationary));
+        other.Touches.Add(new Touch(0, f.Screen(Left), TouchPhase.Began));
+        f.Input.EnqueueTouch(f.Screen(Right), TouchPhase.Began, fingerId: 1); // a second finger elsewhere
+        var up = f.Input.Enqueue();
+        up.Touches.Add(new Touch(1, f.Screen(Right), TouchPhase.Ended));
+        up.Touches.Add(new Touch(0, f.Screen(Left), TouchPhase.Ended));
+        for (var i = 0; i < 3; i++) f.World.Step(1 / 60f);
+        Assert.Equal(["A"], clicks);
+    }
 }
