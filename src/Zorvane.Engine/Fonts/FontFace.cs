@@ -14,11 +14,15 @@ public sealed class FontFace
     private readonly Dictionary<int, ushort> _glyphs;
     private readonly ushort[] _advances;
 
-    private FontFace(string family, byte[] data, int unitsPerEm, int ascender, int descender, int lineGap,
+    private readonly byte[] _file;
+    private readonly int _faceIndex;
+
+    private FontFace(string family, byte[] file, int faceIndex, int unitsPerEm, int ascender, int descender, int lineGap,
         Dictionary<int, ushort> glyphs, ushort[] advances)
     {
         Family = family;
-        Data = data;
+        _file = file;
+        _faceIndex = faceIndex;
         UnitsPerEm = unitsPerEm;
         Ascender = ascender;
         Descender = descender;
@@ -30,8 +34,11 @@ public sealed class FontFace
     /// <summary>Family name from the 'name' table ("DejaVu Sans", "Noto Sans CJK KR"); empty when it has none.</summary>
     public string Family { get; }
 
-    /// <summary>The face as a stand-alone font file.</summary>
-    public byte[] Data { get; }
+    /// <summary>
+    /// The face as a stand-alone font file. For a face of a collection this is a fresh copy on each read, so that
+    /// the faces of one collection share its bytes instead of each keeping a copy; read it once per bake.
+    /// </summary>
+    public byte[] Data => FontFileReader.CountFaces(_file) > 1 ? ExtractFace(FontFileReader.Open(_file, _faceIndex), _faceIndex) : _file;
 
     public int UnitsPerEm { get; }
 
@@ -93,8 +100,7 @@ public sealed class FontFace
 
         var glyphs = ReadCmap(file.Table("cmap"));
         var family = file.Has("name") ? ReadFamily(file.Table("name")) : "";
-        var standalone = FontFileReader.CountFaces(data) > 1 ? ExtractFace(file, faceIndex) : data;
-        return new FontFace(family, standalone, unitsPerEm, ascender, descender, lineGap, glyphs, advances);
+        return new FontFace(family, data, faceIndex, unitsPerEm, ascender, descender, lineGap, glyphs, advances);
     }
 
     /// <summary>Family names of every face of a file, in face order, without parsing their metrics.</summary>

@@ -58,7 +58,8 @@ public static class StandardFonts
         var path = FindCjkFile(cjkPath);
         if (path == null)
         {
-            log.Warning("CJK font not found (set ZORVANE_CJK_FONT or install fonts-noto-cjk); Korean, Japanese and Chinese use the Latin font.");
+            var where = string.IsNullOrEmpty(cjkPath) ? "set ZORVANE_CJK_FONT or install fonts-noto-cjk" : $"no file at {cjkPath}";
+            log.Warning($"CJK font not found ({where}); Korean, Japanese and Chinese use the Latin font.");
             return;
         }
         try

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Zorvane.Engine.Fonts;
 
 namespace Zorvane.Engine.Tests.Fonts;
@@ -38,7 +37,7 @@ public class FontFaceTests
     {
         var regular = TestFonts.Bytes("DejaVuSans.ttf");
         var bold = TestFonts.Bytes("DejaVuSans-Bold.ttf");
-        var ttc = BuildCollection(regular, bold);
+        var ttc = TestFonts.BuildCollection(regular, bold);
 
         Assert.Equal(2, FontFace.CountFaces(ttc));
         Assert.Equal(["DejaVu Sans", "DejaVu Sans"], FontFace.ReadFamilies(ttc));
@@ -68,33 +67,5 @@ public class FontFaceTests
     {
         var ex = Assert.Throws<FontFormatException>(() => FontFace.Parse(TestFonts.Bytes("DejaVuSans.ttf"), 1));
         Assert.Contains("face 1", ex.Message);
-    }
-
-    // A TrueType collection of the given fonts: header, then each font with its table offsets rebased.
-    private static byte[] BuildCollection(params byte[][] fonts)
-    {
-        var header = 12 + 4 * fonts.Length;
-        var output = new List<byte>(new byte[header]);
-        var offsets = new List<int>();
-        foreach (var f in fonts)
-        {
-            while (output.Count % 4 != 0) output.Add(0);
-            var at = output.Count;
-            offsets.Add(at);
-            var copy = (byte[])f.Clone();
-            int tables = BinaryPrimitives.ReadUInt16BigEndian(copy.AsSpan(4));
-            for (var i = 0; i < tables; i++)
-            {
-                var rec = copy.AsSpan(12 + 16 * i + 8);
-                BinaryPrimitives.WriteUInt32BigEndian(rec, BinaryPrimitives.ReadUInt32BigEndian(rec) + (uint)at);
-            }
-            output.AddRange(copy);
-        }
-        var bytes = output.ToArray();
-        "ttcf"u8.CopyTo(bytes);
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(4), 0x00010000);
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(8), (uint)fonts.Length);
-        for (var i = 0; i < offsets.Count; i++) BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(12 + 4 * i), (uint)offsets[i]);
-        return bytes;
     }
 }
