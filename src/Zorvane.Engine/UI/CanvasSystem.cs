@@ -6,8 +6,8 @@ namespace Zorvane.Engine.UI;
 /// The world's canvases: lays them out for the current screen, gathers their graphics in draw order (canvases by
 /// sorting order, then each tree depth-first in sibling order, so later siblings draw on top), builds the frame's
 /// draw list and hit-tests a screen point against the raycast targets in reverse draw order.
-/// A graphic is hit only when it is a raycast target, active and enabled, no enabled canvas group above it
-/// blocks no raycasts, and the point lies inside its (scaled, rotated) rectangle; group alpha, even 0, does not
+/// A graphic is hit only when it is a raycast target, active and enabled, no enabled canvas group on or above it
+/// has raycast blocking off, and the point lies inside its (scaled, rotated) rectangle; group alpha, even 0, does not
 /// matter (see <see cref="CanvasGroup"/>).
 /// </summary>
 public sealed class CanvasSystem : WorldSystem
