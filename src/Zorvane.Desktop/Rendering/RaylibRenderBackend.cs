@@ -70,6 +70,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         try
         {
             Raylib.ImageFlipVertical(ref image);
+            // The game view is opaque; blending leaves partial alpha behind translucent sprites, so drop the channel.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             if (!Raylib.ExportImage(image, temp)) throw new IOException($"Could not write the picture to {temp}.");
             File.Move(temp, full, overwrite: true);
         }
