@@ -57,7 +57,7 @@ public sealed class DesktopHost
             world.System<TextMetrics>().Source = new RaylibTextMetrics();
             _log.Info($"Progress is kept in {dataDir}");
 
-            backend = new RaylibRenderBackend();
+            backend = new RaylibRenderBackend(_log);
             var drawList = world.System<DrawList>();
             // Audio joins here: open the device (or the silent backend) after the window, step it after the world.
             DemoScene.Build(world);

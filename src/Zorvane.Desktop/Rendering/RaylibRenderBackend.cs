@@ -24,7 +24,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool _hasSpare;
     private float _time;
 
-    public RaylibRenderBackend(IGlyphSource? glyphs = null) => _rasterizer = new RecipeRasterizer(glyphs ?? new RaylibGlyphSource());
+    private readonly ILog _log;
+
+    public RaylibRenderBackend(ILog log, IGlyphSource? glyphs = null)
+    {
+        _log = log;
+        _rasterizer = new RecipeRasterizer(glyphs ?? new RaylibGlyphSource());
+    }
 
     /// <summary>Implements the camera's post passes; none by default.</summary>
     public IPostProcess? PostProcess { get; set; }
@@ -84,7 +90,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        foreach (var t in _textures.Values)
+            if (t.Id != 0) Raylib.UnloadTexture(t);
         _textures.Clear();
         if (_hasTarget) Raylib.UnloadRenderTexture(_target);
         if (_hasSpare) Raylib.UnloadRenderTexture(_spare);
@@ -124,7 +131,16 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private Texture2D TextureOf(Sprite sprite)
     {
         if (_textures.TryGetValue(sprite, out var tex)) return tex;
-        tex = Bake(sprite);
+        try
+        {
+            tex = Bake(sprite);
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+        {
+            // A broken recipe draws as nothing (a zero texture) and is reported once, instead of stopping the game.
+            _log.Error($"Sprite \"{sprite.Name}\" could not be baked: {ex.Message}");
+            tex = default;
+        }
         _textures[sprite] = tex;
         return tex;
     }
@@ -161,6 +177,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         if (cmd.Sprite is not { } sprite) return;
         var tex = TextureOf(sprite);
+        if (tex.Id == 0) return;
         var w = cmd.Size.X * MathF.Abs(cmd.Scale.X) * ppu;
         var h = cmd.Size.Y * MathF.Abs(cmd.Scale.Y) * ppu;
         if (w <= 0f || h <= 0f) return;
@@ -243,7 +260,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 var at = new Vector2(cmd.X + origin.X, Height - cmd.Y - cmd.Height + origin.Y);
                 var tint = ToRaylib(cmd.Color);
                 if (cmd.Sprite is { } sprite)
-                    DrawSprite(TextureOf(sprite), sprite, cmd.Sliced, false, false, at, origin, cmd.Width, cmd.Height, 1f, 1f, -cmd.Rotation, tint);
+                {
+                    var tex = TextureOf(sprite);
+                    if (tex.Id != 0) DrawSprite(tex, sprite, cmd.Sliced, false, false, at, origin, cmd.Width, cmd.Height, 1f, 1f, -cmd.Rotation, tint);
+                }
                 else
                     Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, cmd.Width, cmd.Height), origin, -cmd.Rotation, tint);
                 break;
