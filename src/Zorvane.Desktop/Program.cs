@@ -27,6 +27,11 @@ public static class Program
             Console.Error.WriteLine(NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && DisplayProbe.WhyX11Fails(display) is { } why)
+        {
+            Console.Error.WriteLine($"zorvane: {why}; to run under a virtual screen: xvfb-run -a dotnet run --project src/Zorvane.Desktop");
+            return ExitCodes.NoDisplay;
+        }
 
         var log = new StderrLog();
         string dataDir;

@@ -28,7 +28,7 @@ internal static class DesktopProgram
 
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
-    public static (int ExitCode, string StdOut, string StdErr) Run(IEnumerable<string> args, bool underVirtualScreen, bool withoutDisplay = false, int timeoutSeconds = 120)
+    public static (int ExitCode, string StdOut, string StdErr) Run(IEnumerable<string> args, bool underVirtualScreen, bool withoutDisplay = false, int timeoutSeconds = 120, string? display = null)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (underVirtualScreen)
@@ -42,6 +42,11 @@ internal static class DesktopProgram
         }
         psi.ArgumentList.Add(DllPath);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (display != null)
+        {
+            psi.Environment["DISPLAY"] = display;
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
         if (withoutDisplay)
         {
             psi.Environment.Remove("DISPLAY");

@@ -54,6 +54,26 @@ public class SmokeTests
         Assert.Equal("", stdout.Trim());
     }
 
+    [Fact]
+    public void A_display_that_cannot_be_opened_is_reported_instead_of_crashing()
+    {
+        // raylib itself would take the process down with a segmentation fault here.
+        var tmp = Directory.CreateTempSubdirectory("zorvane-nodisplay-");
+        try
+        {
+            var (code, _, stderr) = DesktopProgram.Run(["--frames", "1", "--data-dir", tmp.FullName], underVirtualScreen: false, display: ":987", timeoutSeconds: 60);
+            Assert.Equal(2, code);
+            var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Single(lines);
+            Assert.Contains(":987", lines[0]);
+            Assert.Contains("xvfb-run", lines[0]);
+        }
+        finally
+        {
+            tmp.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("--frames", "zero")]
     [InlineData("--size", "wide")]
