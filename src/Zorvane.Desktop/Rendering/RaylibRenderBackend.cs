@@ -48,7 +48,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(ToRaylib(frame.BackgroundColor));
         var ppu = frame.OrthographicSize > 0f ? Height / (frame.OrthographicSize * 2f) : 0f;
-        if (ppu > 0f)
+        if (ppu > 0f && frame.Camera != null)
         {
             var world = frame.WorldCommands;
             for (var i = 0; i < world.Length; i++) DrawWorld(in world[i], frame.ViewCenter, ppu);

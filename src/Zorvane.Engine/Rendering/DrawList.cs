@@ -29,7 +29,7 @@ public sealed class DrawList : WorldSystem
     public ReadOnlySpan<WorldDrawCommand> WorldCommands => _world.AsSpan(0, _worldCount);
     public ReadOnlySpan<ScreenDrawCommand> ScreenCommands => _screen.AsSpan(0, _screenCount);
 
-    /// <summary>The camera the frame was built for (the first active one), or null.</summary>
+    /// <summary>The camera the frame was built for (the first active one), or null: then only the screen commands are drawn.</summary>
     public Camera? Camera { get; private set; }
     public Vector2 ViewCenter { get; private set; }
     public float OrthographicSize { get; private set; } = 5f;
@@ -78,6 +78,12 @@ public sealed class DrawList : WorldSystem
                 ViewCenter = cam.ViewCenter;
                 OrthographicSize = cam.OrthographicSize;
                 BackgroundColor = cam.BackgroundColor;
+            }
+            else
+            {
+                ViewCenter = Vector2.Zero;
+                OrthographicSize = 5f;
+                BackgroundColor = Color.Black;
             }
 
             var roots = World.Scene.RootList;

@@ -73,6 +73,20 @@ public class CameraTests
     }
 
     [Fact]
+    public void Without_an_active_camera_the_frame_has_no_view_of_its_own()
+    {
+        var cam = NewCamera(540, 960, 6f, new Vector3(2, 3, 0));
+        cam.BackgroundColor = Color.Blue;
+        var list = cam.World.System<DrawList>();
+        list.Build();
+        cam.GameObject.SetActive(false);
+        list.Build();
+        Assert.Null(list.Camera);
+        Assert.Equal(Color.Black, list.BackgroundColor);
+        Assert.Equal(Vector2.Zero, list.ViewCenter);
+    }
+
+    [Fact]
     public void Post_passes_are_found_by_name_and_start_switched_off()
     {
         var cam = NewCamera(540, 960, 8f, Vector3.Zero);
