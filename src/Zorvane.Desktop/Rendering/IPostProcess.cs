@@ -4,7 +4,7 @@ using Zorvane.Engine;
 namespace Zorvane.Desktop;
 
 /// <summary>
-/// Implements a camera's full-screen passes on the desktop. The backend hands it each enabled pass in order with
+/// Implements the full-screen passes of the world on the desktop. The backend hands it each enabled pass in order with
 /// the picture so far; it draws the processed picture into <paramref name="destination"/> and says whether it did
 /// (an unknown pass returns false and is skipped).
 /// </summary>

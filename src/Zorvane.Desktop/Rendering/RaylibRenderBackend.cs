@@ -8,7 +8,7 @@ namespace Zorvane.Desktop;
 
 /// <summary>
 /// Draws a <see cref="DrawList"/> with raylib into a render texture of the game-view size: the world through the
-/// camera, then the camera's post passes (when an <see cref="IPostProcess"/> knows them), then the screen-space
+/// camera, then the world's active post passes (when an <see cref="IPostProcess"/> knows them), then the screen-space
 /// commands on top. Each sprite's recipe is baked into a texture the first time it is drawn.
 /// "_FlashAmount" / "_FlashColor" are drawn as an additive second pass of the sprite.
 /// Every call must come from the thread that opened the window.
@@ -32,7 +32,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _rasterizer = new RecipeRasterizer(glyphs ?? new RaylibGlyphSource());
     }
 
-    /// <summary>Implements the camera's post passes; none by default.</summary>
+    /// <summary>Implements the world's post passes; none by default.</summary>
     public IPostProcess? PostProcess { get; set; }
 
     /// <summary>The finished picture of the last frame.</summary>
@@ -55,7 +55,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         Raylib.EndTextureMode();
 
-        if (frame.Camera is { } cam && PostProcess is { } post) ApplyPostPasses(cam, post);
+        if (frame.Camera is { } cam && PostProcess is { } post && cam.World.HasSystem<PostProcessing>())
+            ApplyPostPasses(cam.World.System<PostProcessing>(), post);
 
         Raylib.BeginTextureMode(_target);
         var screen = frame.ScreenCommands;
@@ -111,13 +112,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Height = h;
     }
 
-    private void ApplyPostPasses(Camera cam, IPostProcess post)
+    private void ApplyPostPasses(PostProcessing passesOfWorld, IPostProcess post)
     {
-        var passes = cam.PostPasses;
+        var passes = passesOfWorld.Passes;
         for (var i = 0; i < passes.Count; i++)
         {
             var pass = passes[i];
-            if (!pass.Enabled) continue;
+            if (!pass.IsActive) continue;
             if (!_hasSpare)
             {
                 _spare = Raylib.LoadRenderTexture(Width, Height);

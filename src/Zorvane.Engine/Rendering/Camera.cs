@@ -5,21 +5,18 @@ namespace Zorvane.Engine;
 /// <summary>
 /// An orthographic 2D camera. <see cref="OrthographicSize"/> is half the view's height in world units; the width
 /// follows the aspect of <see cref="World.Screen"/>. What it shows is centred on its position plus
-/// <see cref="ShakeOffset"/>, so a shake never has to touch (or restore) the transform. Rotation is not applied.
+/// <see cref="ShakeOffset"/> and the world's <see cref="CameraShake"/> offset, so a shake never has to touch (or
+/// restore) the transform and composes with position tweens. Rotation is not applied. Full-screen passes belong to
+/// the world's <see cref="PostProcessing"/>.
 /// Screen points are pixels of the game view, origin bottom-left, y up.
 /// </summary>
 public sealed class Camera : Component
 {
-    private readonly List<PostPass> _postPasses = [];
-
     public float OrthographicSize { get; set; } = 5f;
     public Color BackgroundColor { get; set; } = new(0.1f, 0.1f, 0.12f);
 
     /// <summary>Added to the position when viewing; a shake writes this and sets it back to zero.</summary>
     public Vector2 ShakeOffset { get; set; }
-
-    /// <summary>Full-screen passes in the order they are applied.</summary>
-    public IReadOnlyList<PostPass> PostPasses => _postPasses;
 
     /// <summary>The first active camera of the most recent world.</summary>
     public static Camera? Main => World.Active?.Scene.FindFirstActive<Camera>();
@@ -29,7 +26,8 @@ public sealed class Camera : Component
         get
         {
             var p = Transform.Position;
-            return new Vector2(p.X + ShakeOffset.X, p.Y + ShakeOffset.Y);
+            var shake = World.HasSystem<CameraShake>() ? World.System<CameraShake>().Offset : Vector2.Zero;
+            return new Vector2(p.X + ShakeOffset.X + shake.X, p.Y + ShakeOffset.Y + shake.Y);
         }
     }
 
@@ -63,32 +61,5 @@ public sealed class Camera : Component
         var s = WorldToScreenPoint(world);
         var screen = World.Screen;
         return new Vector2(screen.Width == 0 ? 0f : s.X / screen.Width, screen.Height == 0 ? 0f : s.Y / screen.Height);
-    }
-
-    public PostPass? FindPass(string name)
-    {
-        foreach (var pass in _postPasses)
-            if (pass.Name == name) return pass;
-        return null;
-    }
-
-    /// <summary>The pass called <paramref name="name"/>, added (switched off) at the end when it is new.</summary>
-    public PostPass GetOrAddPass(string name)
-    {
-        if (FindPass(name) is { } found) return found;
-        var pass = new PostPass(name);
-        _postPasses.Add(pass);
-        return pass;
-    }
-
-    public bool RemovePass(string name)
-    {
-        for (var i = 0; i < _postPasses.Count; i++)
-        {
-            if (_postPasses[i].Name != name) continue;
-            _postPasses.RemoveAt(i);
-            return true;
-        }
-        return false;
     }
 }

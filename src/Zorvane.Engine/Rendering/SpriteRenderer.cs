@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace Zorvane.Engine;
 
-/// <summary>Draws a sprite at its object's transform, tinted, optionally flipped or sliced to a draw size.</summary>
-public sealed class SpriteRenderer : Renderer
+/// <summary>Draws a sprite at its object's transform, tinted, optionally flipped or sliced to a draw size.
+/// Animation tracks drive it through <see cref="IAnimatedSprite"/> (sprite by name, colour and alpha).</summary>
+public sealed class SpriteRenderer : Renderer, IAnimatedSprite
 {
     private Vector2 _size;
     private bool _sizeSet;
@@ -22,7 +23,14 @@ public sealed class SpriteRenderer : Renderer
     }
 
     /// <summary>Per-renderer material values ("_FlashAmount", "_FlashColor", …).</summary>
-    public MaterialBlock Material { get; } = new();
+    public MaterialValues Material { get; } = new();
+
+    /// <summary>The shown sprite by name, looked up in the world's sprite library; null shows none.</summary>
+    public string? SpriteName
+    {
+        get => Sprite?.Name;
+        set => Sprite = value == null ? null : World.System<SpriteLibrary>().Get(value);
+    }
 
     protected internal override void Collect(DrawList list)
     {
@@ -42,6 +50,6 @@ public sealed class SpriteRenderer : Renderer
         cmd.FlipX = FlipX;
         cmd.FlipY = FlipY;
         cmd.Color = Color;
-        cmd.Material = Material.FloatCount + Material.ColorCount > 0 ? Material : null;
+        cmd.Material = Material.Count > 0 ? Material : null;
     }
 }

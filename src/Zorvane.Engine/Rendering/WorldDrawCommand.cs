@@ -22,7 +22,7 @@ public struct WorldDrawCommand
     public bool FlipY;
     public Color Color;
     public TextAlignment Alignment;
-    public MaterialBlock? Material;
+    public MaterialValues? Material;
     public Renderer? Source;
 
     // Sort key: layer, order (of the group when in one), group, then the member's own layer and order, then scene order.

@@ -87,17 +87,22 @@ public class CameraTests
     }
 
     [Fact]
-    public void Post_passes_are_found_by_name_and_start_switched_off()
+    public void The_world_shake_composes_with_a_moving_camera_and_ends_exactly_at_its_position()
     {
-        var cam = NewCamera(540, 960, 8f, Vector3.Zero);
-        var blur = cam.GetOrAddPass("RadialBlur");
-        Assert.False(blur.Enabled);
-        blur.SetFloat("_Strength", 0.3f);
-        Assert.Same(blur, cam.GetOrAddPass("RadialBlur"));
-        cam.GetOrAddPass("Glitch").Enabled = true;
-        Assert.Equal(["RadialBlur", "Glitch"], cam.PostPasses.Select(p => p.Name));
-        Assert.Equal(0.3f, cam.FindPass("RadialBlur")!.GetFloat("_Strength"));
-        Assert.True(cam.RemovePass("RadialBlur"));
-        Assert.Null(cam.FindPass("RadialBlur"));
+        var cam = NewCamera(540, 960, 8f, new Vector3(0, 10, -10));
+        var shake = cam.World.System<CameraShake>();
+        shake.Shake(0.5f, new Vector2(2f, 2f), vibrato: 20);
+        var moved = false;
+        for (var i = 0; i < 20; i++)
+        {
+            cam.Transform.Position += new Vector3(0, 0.1f, 0); // a position tween running at the same time
+            cam.World.Step(1f / 60f);
+            var p = cam.Transform.Position;
+            moved |= cam.ViewCenter != new Vector2(p.X, p.Y);
+        }
+        for (var i = 0; i < 30; i++) cam.World.Step(1f / 60f);
+        Assert.True(moved);
+        var end = cam.Transform.Position;
+        Assert.Equal(new Vector2(end.X, end.Y), cam.ViewCenter);
     }
 }
