@@ -123,6 +123,16 @@ public sealed class SoundRecipeTests(ShippedSounds sounds) : IClassFixture<Shipp
         Assert.True(peak < 0.99f, $"{name} reaches {peak}: its layers clip");
         Assert.True(peak >= 0.25f, $"{name} peaks at {peak} only: too quiet beside the others");
         Assert.True(clip.Rms() >= 0.03f, $"{name} has an RMS of {clip.Rms()} only: hardly audible");
+
+        if (kind is Kind.Short or Kind.Long)
+        {
+            // A one-shot rises from silence and dies away before the clip ends; a layer cut off by the end clicks.
+            var s = clip.Samples;
+            Assert.True(Math.Abs(s[0]) < 0.01f, $"{name} starts with a step of {s[0]}");
+            var tail = 0f;
+            foreach (var x in s[^(clip.SampleRate / 500)..]) tail = Math.Max(tail, Math.Abs(x));
+            Assert.True(tail < 0.01f, $"{name} is still at {tail} in its last 2 ms: cut off");
+        }
     }
 
     [Theory]
