@@ -168,19 +168,26 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
         if (d - b > 0f)
         {
             forceExecuteAccelateSpeed(v);
+            // The travel is tested again as soon as it is counted, so braking starts in the frame the point is passed.
             while (m < d - b)
             {
-                var speed = LaneContainer.ConvenorBeltSpeedPerSecond;
-                m += speed * world.Clock.DeltaTime;
+                m += LaneContainer.ConvenorBeltSpeedPerSecond * world.Clock.DeltaTime;
                 b = LaneContainer.ConvenorBeltSpeedPerSecond * _duration * 0.5f;
                 task.movingDistance = m;
+                if (!(m < d - b)) break;
                 yield return Wait.NextFrame;
             }
+            // Braking over T = 2 (d − m) / v stops after d − m in continuous time. The ramp's first step keeps the
+            // full speed for this frame, so the frames sample the ramp one frame late: one frame less lands on d.
             var current = LaneContainer.ConvenorBeltSpeedPerSecond;
-            var brakingTime = current > 0f ? 2f * MathF.Max(0f, d - m) / current : 0f;
+            var brakingTime = current > 0f ? 2f * MathF.Max(0f, d - m) / current - world.Clock.DeltaTime : 0f;
             _duration = brakingTime;
             forceExecuteAccelateSpeed(a);
             if (brakingTime > 0f) yield return Wait.Seconds(brakingTime);
+            // The braking time is over: the ramp lands now, or the duration reset below would stretch its last step.
+            StopRoutine(_routineSpeedControl);
+            _routineSpeedControl = default;
+            LaneContainer.ConvenorBeltSpeedPerSecond = a;
             finishTask(task);
             yield break;
         }
@@ -190,6 +197,7 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
         {
             m += LaneContainer.ConvenorBeltSpeedPerSecond * world.Clock.DeltaTime;
             task.movingDistance = m;
+            if (!(task.movingDistance < d * 0.5f)) break;
             yield return Wait.NextFrame;
         }
         forceExecuteAccelateSpeed(a);
