@@ -302,4 +302,39 @@ public class LaneGridTests
         boxes["r14"].IsPacked = true;
         Assert.True(grid.IsEmptyPlayground());
     }
+
+    [Fact]
+    public void Boxes_riders_and_rows_never_drift_apart_while_the_belt_ramps_moves_and_pauses()
+    {
+        var grid = _f.Grid();
+        var boxes = new List<LaneMovementBehaviour>();
+        for (var row = 0; row < 12; row++)
+        {
+            var mover = _f.Box($"Box{row}", out _);
+            Assert.True(grid.AddNode(mover, LanePosition.Left + row % 3, row, LaneNodeType.Box));
+            boxes.Add(mover);
+        }
+        var rider = new Zorvane.Engine.GameObject(_f.Scene, "Rider").AddComponent<ObjectLaneMovementBehaviour>();
+        rider.Transform.Position = new System.Numerics.Vector3(0f, grid.GetYByVerticalIndex(0), 0f);
+        var riderRow = 0;
+        grid.AddUpdateVerticalAdjust((shifted, _) => { if (shifted) riderRow++; });
+
+        LaneContainer.ReserveConvenorBeltSpeedPerSecond = 80f;
+        LaneContainer.Move(120f, 60f, null, 30f);
+        var shifts = 0;
+        for (var frame = 0; frame < 400; frame++)
+        {
+            if (frame == 100) LaneContainer.PauseLaneImmediately(0.5f, false, null);
+            var before = riderRow;
+            _f.Game.Step();
+            shifts += riderRow - before;
+            foreach (var box in boxes)
+            {
+                if (grid[box.lanePosition, box.verticalIndex].lanePositionBehaviour != box) continue; // dropped at the top
+                Assert.Equal(grid.GetYByVerticalIndex(box.verticalIndex), box.Transform.Position.Y, 1e-2f);
+            }
+            Assert.Equal(grid.GetYByVerticalIndex(riderRow), rider.Transform.Position.Y, 1e-2f);
+        }
+        Assert.True(shifts > 5);
+    }
 }
