@@ -99,6 +99,9 @@ public class LaneMovementBehaviour : LanePositionBehaviour
         FindParts();
     }
 
+    // The collider and the box may be added after this component on a template; look again before the first frame.
+    protected override void Start() => FindParts();
+
     private void FindParts()
     {
         _collider ??= GetComponent<BoxCollider2D>();

@@ -31,7 +31,7 @@ public class ObjectLaneMovementBehaviour : Component, IPoolingLifecycle
     public bool IsStopped => _isStopped;
 
     /// <summary>The sprite whose top is tested against the cover line; without one the rider is never packed.</summary>
-    public ISpriteExtent? SpriteRenderer
+    public ISpriteExtent? SpriteExtent
     {
         get => _spriteRenderer;
         set => _spriteRenderer = value;
@@ -42,6 +42,9 @@ public class ObjectLaneMovementBehaviour : Component, IPoolingLifecycle
         _transform = Transform;
         _spriteRenderer ??= GetComponent<ISpriteExtent>();
     }
+
+    // The drawing may add the sprite after this component; look again before the first frame.
+    protected override void Start() => _spriteRenderer ??= GetComponent<ISpriteExtent>();
 
     public virtual void OnEnter() { }
 
