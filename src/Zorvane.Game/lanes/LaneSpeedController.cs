@@ -1,0 +1,240 @@
+using Zorvane.Engine;
+using Zorvane.Framework;
+
+namespace Zorvane.Lanes;
+
+/// <summary>
+/// Runs the belt's speed tasks one at a time, first in first out, and changes the speed only by linear ramps.
+/// The task pump runs late in the late phase, after the grid and the riders have read this frame's speed.
+/// </summary>
+[ExecutionOrder(1000)]
+public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
+{
+    public enum LaneTaskType
+    {
+        Normal = 0,
+        Move = 1,
+        Pause = 2,
+    }
+
+    /// <summary>The normal ramp duration, seconds of game time.</summary>
+    public const float LinearDuration = 0.4f;
+
+    /// <summary>The ramp duration a pause uses to bring the belt to a stop.</summary>
+    public const float PauseRampDuration = 0.15f;
+
+    private static float _duration = LinearDuration;
+
+    private RoutineHandle _routineSpeedControl;
+    private readonly List<ReservedTask> _reservedQueue = [];
+
+    static LaneSpeedController() => StaticStores.Register(static () => _duration = LinearDuration);
+
+    /// <summary>The ramp duration in force.</summary>
+    public static float Duration => _duration;
+
+    /// <summary>The queue, head first.</summary>
+    public IReadOnlyList<ReservedTask> ReservedQueue => _reservedQueue;
+
+    public void ReserveNormal(float speed) =>
+        _reservedQueue.Add(new ReservedNormalTask { taskType = LaneTaskType.Normal, speed = speed });
+
+    public void ReserveMoveLane(float distance, float speed, float reservedAfterSpeed, Action? finishedCallback) =>
+        _reservedQueue.Add(new ReservedMoveTask
+        {
+            taskType = LaneTaskType.Move,
+            distance = distance,
+            speed = speed,
+            movingDistance = 0f,
+            reservedAfterSpeed = reservedAfterSpeed,
+            finishedCallback = finishedCallback,
+        });
+
+    public void PauseLaneImmediately(float duration, bool canSkippedPause, Action? finishedCallback)
+    {
+        forceStopProcessingTask();
+        _reservedQueue.Insert(0, new ReservedPauseTask
+        {
+            taskType = LaneTaskType.Pause,
+            durtaion = duration,
+            canSkippedPause = canSkippedPause,
+            finishedCallback = finishedCallback,
+        });
+    }
+
+    /// <summary>Stops every routine (the speed stays where the ramp had got to), resets the ramp time and empties the queue.</summary>
+    public void ForceClear()
+    {
+        StopAllRoutines();
+        _routineSpeedControl = default;
+        Reset();
+        _reservedQueue.Clear();
+    }
+
+    public void Reset() => _duration = LinearDuration;
+
+    protected override void LateUpdate()
+    {
+        if (_reservedQueue.Count == 0) return;
+        var head = _reservedQueue[0];
+        if (!head.isProcessing) executeTask(head);
+    }
+
+    private void executeTask(ReservedTask task)
+    {
+        task.isProcessing = true;
+        task.startTime = (float)World.Clock.Time;
+        switch (task)
+        {
+            case ReservedNormalTask normal:
+                LaneContainer.ReservedConvenorBeltSpeedPerSecond = normal.speed;
+                forceExecuteAccelateSpeed(normal.speed);
+                removeFirstTask();
+                break;
+            case ReservedMoveTask move:
+                StartRoutine(this.move(move));
+                break;
+            case ReservedPauseTask pause:
+                StartRoutine(_pause(pause));
+                break;
+        }
+    }
+
+    private void removeFirstTask()
+    {
+        if (_reservedQueue.Count > 0 && _reservedQueue[0].isProcessing) _reservedQueue.RemoveAt(0);
+    }
+
+    private void finishTask(ReservedTask task)
+    {
+        task.finishedCallback?.Invoke();
+        removeFirstTask();
+        Reset();
+    }
+
+    private void forceExecuteAccelateSpeed(float target)
+    {
+        StopRoutine(_routineSpeedControl);
+        _routineSpeedControl = StartRoutine(_accelerateSpeed(target));
+    }
+
+    private IEnumerator<Wait> _accelerateSpeed(float target)
+    {
+        var start = LaneContainer.ConvenorBeltSpeedPerSecond;
+        if (start == target) yield break;
+        var delta = target - start;
+        var t = 0f;
+        var world = World;
+        while (true)
+        {
+            var duration = _duration;
+            // A ramp without time lands at once rather than dividing by zero.
+            if (!(duration > 0f) || t > duration)
+            {
+                LaneContainer.ConvenorBeltSpeedPerSecond = target;
+                yield break;
+            }
+            LaneContainer.ConvenorBeltSpeedPerSecond = start + delta * MathF.Min(1f, t / duration);
+            t += world.Clock.DeltaTime;
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private IEnumerator<Wait> _pause(ReservedPauseTask task)
+    {
+        _duration = PauseRampDuration;
+        forceExecuteAccelateSpeed(0f);
+        var left = task.durtaion;
+        if (left > 0f) yield return Wait.Seconds(left);
+        _duration = LinearDuration;
+        finishTask(task);
+    }
+
+    private IEnumerator<Wait> move(ReservedMoveTask task)
+    {
+        var d = task.distance;
+        var v = task.speed;
+        var a = task.reservedAfterSpeed;
+        // Such a move could never reach its braking point; it ends at once so that the queue behind it goes on.
+        if (!(d > 0f) || !(v > 0f))
+        {
+            finishTask(task);
+            yield break;
+        }
+        var world = World;
+        var D = _duration;
+        var b = v * D * 0.5f;
+        var m = task.movingDistance;
+        if (d - b > 0f)
+        {
+            forceExecuteAccelateSpeed(v);
+            // The travel is tested again as soon as it is counted, so braking starts in the frame the point is passed.
+            while (m < d - b)
+            {
+                m += LaneContainer.ConvenorBeltSpeedPerSecond * world.Clock.DeltaTime;
+                b = LaneContainer.ConvenorBeltSpeedPerSecond * _duration * 0.5f;
+                task.movingDistance = m;
+                if (!(m < d - b)) break;
+                yield return Wait.NextFrame;
+            }
+            // Braking over T = 2 (d − m) / v stops after d − m in continuous time. The ramp's first step keeps the
+            // full speed for this frame, so the frames sample the ramp one frame late: one frame less lands on d.
+            var current = LaneContainer.ConvenorBeltSpeedPerSecond;
+            var brakingTime = current > 0f ? 2f * MathF.Max(0f, d - m) / current - world.Clock.DeltaTime : 0f;
+            _duration = brakingTime;
+            forceExecuteAccelateSpeed(a);
+            if (brakingTime > 0f) yield return Wait.Seconds(brakingTime);
+            // The braking time is over: the ramp lands now, or the duration reset below would stretch its last step.
+            StopRoutine(_routineSpeedControl);
+            _routineSpeedControl = default;
+            LaneContainer.ConvenorBeltSpeedPerSecond = a;
+            finishTask(task);
+            yield break;
+        }
+
+        forceExecuteAccelateSpeed(d / (D * 0.5f));
+        while (task.movingDistance < d * 0.5f)
+        {
+            m += LaneContainer.ConvenorBeltSpeedPerSecond * world.Clock.DeltaTime;
+            task.movingDistance = m;
+            if (!(task.movingDistance < d * 0.5f)) break;
+            yield return Wait.NextFrame;
+        }
+        forceExecuteAccelateSpeed(a);
+        _duration *= 0.5f;
+        // A belt still running backward keeps counting until it runs forward or the travel falls short of the brake.
+        while (!(LaneContainer.ConvenorBeltSpeedPerSecond > 0f) && m >= d - b)
+        {
+            m += LaneContainer.ConvenorBeltSpeedPerSecond * world.Clock.DeltaTime;
+            task.movingDistance = m;
+            yield return Wait.NextFrame;
+        }
+        _duration = LinearDuration;
+        finishTask(task);
+    }
+
+    /// <summary>Stops the head task so that a pause can cut in; a move keeps the rest of its distance, a pause the rest of its time.</summary>
+    private void forceStopProcessingTask()
+    {
+        if (_reservedQueue.Count == 0) return;
+        var head = _reservedQueue[0];
+        if (!head.isProcessing) return;
+        head.isProcessing = false;
+        StopAllRoutines();
+        _routineSpeedControl = default;
+        Reset();
+        switch (head)
+        {
+            case ReservedMoveTask move:
+                move.distance -= move.movingDistance;
+                move.movingDistance = 0f;
+                break;
+            case ReservedPauseTask { canSkippedPause: true }:
+                _reservedQueue.RemoveAt(0);
+                break;
+            case ReservedPauseTask pause:
+                pause.durtaion = MathF.Max(0f, pause.durtaion - ((float)World.Clock.Time - pause.startTime));
+                break;
+        }
+    }
+}

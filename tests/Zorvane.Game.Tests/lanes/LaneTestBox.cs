@@ -1,0 +1,25 @@
+using Zorvane.Boxes;
+using Zorvane.Lanes;
+
+namespace Zorvane.Game.Tests.Lanes;
+
+/// <summary>A box of the tests' own that records what the lanes tell it.</summary>
+public sealed class LaneTestBox : BoxBehaviour, ILaneBox
+{
+    public readonly List<string> Calls = [];
+
+    public bool IsPacked { get; set; }
+
+    public void DispatchHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) =>
+        Calls.Add($"horizontal {movementType} forced={isForceMoved}");
+
+    public void DispatchVerticalMovedBox(VerticalMovementType movementType, bool isForceMoved) =>
+        Calls.Add($"vertical {movementType} forced={isForceMoved}");
+
+    public void DispatchStartQuickAction(bool isStartBox) => Calls.Add($"start quick head={isStartBox}");
+
+    public void DispatchFinishedQuickAction() => Calls.Add("finished quick");
+
+    public void DispatchCollisionBox(HorizontalMovementType horizontal, VerticalMovementType vertical) =>
+        Calls.Add($"collision {horizontal} {vertical}");
+}
