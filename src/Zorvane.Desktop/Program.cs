@@ -1,6 +1,53 @@
+using Zorvane.Engine;
+
 namespace Zorvane.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const string NoDisplayMessage =
+        "zorvane: no display found (DISPLAY and WAYLAND_DISPLAY are unset); to run under a virtual screen: xvfb-run -a dotnet run --project src/Zorvane.Desktop";
+
+    public static int Main(string[] args)
+    {
+        var options = HostOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"zorvane: {error}");
+            Console.Error.WriteLine(HostOptions.Usage);
+            return ExitCodes.Usage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return ExitCodes.Ok;
+        }
+        // Without a display raylib's window start takes the whole process down; say how to run it instead.
+        if (!HasDisplay(Environment.GetEnvironmentVariable) && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && DisplayProbe.WhyX11Fails(display) is { } why)
+        {
+            Console.Error.WriteLine($"zorvane: {why}; to run under a virtual screen: xvfb-run -a dotnet run --project src/Zorvane.Desktop");
+            return ExitCodes.NoDisplay;
+        }
+
+        var log = new StderrLog();
+        string dataDir;
+        try
+        {
+            dataDir = DataFolder.ResolveForThisMachine(options.DataDir);
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"The data folder cannot be used: {ex.Message}");
+            return ExitCodes.Failed;
+        }
+        return new DesktopHost(options, log).Run(dataDir);
+    }
+
+    public static bool HasDisplay(Func<string, string?> env) =>
+        !string.IsNullOrEmpty(env("DISPLAY")) || !string.IsNullOrEmpty(env("WAYLAND_DISPLAY"));
 }

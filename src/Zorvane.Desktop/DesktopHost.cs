@@ -1,0 +1,151 @@
+using System.Numerics;
+using Raylib_cs;
+using Zorvane.Engine;
+
+namespace Zorvane.Desktop;
+
+/// <summary>
+/// Runs the world in a raylib window: one world step per window frame, the draw list rendered into a game-view
+/// render texture, scaled into the letterboxed window. Window events become application events: close → quit,
+/// minimise → pause (and no stepping until restored), focus → focus. Everything here runs on the main thread.
+/// </summary>
+public sealed class DesktopHost
+{
+    /// <summary>The layout's aspect: a portrait phone screen.</summary>
+    public const int AspectWidth = 9;
+    public const int AspectHeight = 16;
+
+    private readonly HostOptions _options;
+    private readonly StderrLog _log;
+
+    public DesktopHost(HostOptions options, StderrLog log)
+    {
+        _options = options;
+        _log = log;
+    }
+
+    public int Run(string dataDir)
+    {
+        var offscreen = _options.Frames.HasValue; // a counted run (tests, screenshots) needs no visible window
+        var flags = ConfigFlags.ResizableWindow;
+        if (offscreen) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, "Zorvane");
+        if (!Raylib.IsWindowReady())
+        {
+            _log.Error("The window could not be opened on this display. To run without one: xvfb-run -a dotnet run --project src/Zorvane.Desktop");
+            return ExitCodes.NoDisplay;
+        }
+
+        RaylibRenderBackend? backend = null;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never "close"
+            Raylib.SetTargetFPS(60);
+            Raylib.SetWindowMinSize(180, 320);
+
+            var input = new RaylibInput();
+            var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
+            var world = new World(new WorldOptions
+            {
+                Seed = 1,
+                Input = input,
+                Log = _log,
+                ResourceRoot = Directory.Exists(resources) ? resources : null,
+            });
+            world.System<TextMetrics>().Source = new RaylibTextMetrics();
+            _log.Info($"Progress is kept in {dataDir}");
+
+            backend = new RaylibRenderBackend(_log);
+            var drawList = world.System<DrawList>();
+            // Audio joins here: open the device (or the silent backend) after the window, step it after the world.
+            DemoScene.Build(world);
+
+            var minimized = false;
+            var focused = true;
+            var frames = 0;
+            while (true)
+            {
+                if (Raylib.WindowShouldClose())
+                {
+                    world.SendApplicationQuit();
+                    break;
+                }
+                if (!offscreen)
+                {
+                    var nowMinimized = Raylib.IsWindowMinimized();
+                    if (nowMinimized != minimized)
+                    {
+                        minimized = nowMinimized;
+                        if (minimized) input.Cancel();
+                        world.SendApplicationPause(minimized);
+                    }
+                    var nowFocused = Raylib.IsWindowFocused();
+                    if (nowFocused != focused)
+                    {
+                        focused = nowFocused;
+                        if (!focused) input.Cancel();
+                        world.SendApplicationFocus(focused);
+                    }
+                }
+
+                if (minimized)
+                {
+                    // In the background nothing runs; the frame still pumps window events.
+                    Raylib.BeginDrawing();
+                    Raylib.EndDrawing();
+                    continue;
+                }
+
+                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AspectWidth, AspectHeight);
+                world.Screen.Width = box.ViewWidth;
+                world.Screen.Height = box.ViewHeight;
+                input.Viewport = box;
+
+                world.Step(Raylib.GetFrameTime());
+                drawList.Build();
+                backend.Render(drawList);
+                Present(backend, box);
+                frames++;
+
+                if (_options.Frames is { } limit && frames >= limit)
+                {
+                    if (_options.Screenshot is { } shot)
+                    {
+                        backend.SavePicture(shot);
+                        _log.Info($"Wrote {Path.GetFullPath(shot)}");
+                    }
+                    world.SendApplicationQuit();
+                    break;
+                }
+            }
+            return ExitCodes.Ok;
+        }
+        catch (Exception ex)
+        {
+            _log.Error($"The game stopped: {ex}");
+            return ExitCodes.Failed;
+        }
+        finally
+        {
+            backend?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void Present(RaylibRenderBackend backend, Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var picture = backend.Picture;
+        // Drawn without blending: the picture is opaque, whatever its alpha channel says.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
+            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Zorvane.Engine;
+
+public enum DrawKind
+{
+    Sprite,
+    Text,
+}

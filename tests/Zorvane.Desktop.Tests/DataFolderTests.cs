@@ -1,0 +1,23 @@
+namespace Zorvane.Desktop.Tests;
+
+public class DataFolderTests
+{
+    [Theory]
+    [InlineData(null, "/xdg", "/xdg/zorvane")]
+    [InlineData(null, null, "/home/p/.local/share/zorvane")]
+    [InlineData(null, "", "/home/p/.local/share/zorvane")]
+    [InlineData(null, "relative/path", "/home/p/.local/share/zorvane")] // relative XDG values are ignored
+    [InlineData("/chosen", "/xdg", "/chosen")]
+    public void Resolves_the_progress_folder_on_linux(string? overrideDir, string? xdg, string expected)
+    {
+        var dir = DataFolder.Resolve(overrideDir, name => name == "XDG_DATA_HOME" ? xdg : null, isWindows: false, home: "/home/p");
+        Assert.Equal(expected, dir);
+    }
+
+    [Fact]
+    public void Uses_appdata_on_windows()
+    {
+        var dir = DataFolder.Resolve(null, name => name == "APPDATA" ? "/appdata" : null, isWindows: true, home: "/home/p");
+        Assert.Equal(Path.Combine("/appdata", "Zorvane"), dir);
+    }
+}

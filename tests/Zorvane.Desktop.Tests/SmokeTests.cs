@@ -1,0 +1,93 @@
+namespace Zorvane.Desktop.Tests;
+
+public class SmokeTests
+{
+    [ScreenFact]
+    public void The_program_runs_frames_and_writes_a_picture_of_the_scene()
+    {
+        var tmp = Directory.CreateTempSubdirectory("zorvane-smoke-");
+        try
+        {
+            var shot = Path.Combine(tmp.FullName, "frame.png");
+            var data = Path.Combine(tmp.FullName, "data");
+            var (code, _, stderr) = DesktopProgram.Run(
+                ["--frames", "30", "--screenshot", shot, "--data-dir", data],
+                underVirtualScreen: !DesktopProgram.HasDisplay);
+
+            Assert.True(code == 0, $"exit {code}: {stderr}");
+            Assert.True(File.Exists(shot), "no screenshot written");
+            Assert.True(Directory.Exists(data), "data folder not created");
+            Assert.Empty(Directory.GetFiles(tmp.FullName, "*.tmp.png")); // the temporary file was renamed into place
+
+            var (w, h, rgba) = PngReader.Read(shot);
+            Assert.Equal(540, w);
+            Assert.Equal(960, h);
+            var counts = new Dictionary<int, int>();
+            for (var i = 0; i < rgba.Length; i += 4)
+            {
+                var key = (rgba[i] << 16) | (rgba[i + 1] << 8) | rgba[i + 2];
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+            Assert.True(counts.Count >= 50, $"only {counts.Count} distinct colours");
+            var mostCommon = counts.Values.Max();
+            Assert.True(mostCommon < w * h * 0.8, "one colour covers most of the picture");
+            // The three lane colours (red, yellow, blue boxes) are all on screen.
+            Assert.Contains(counts.Keys, k => IsNear(k, 0xF25F5C));
+            Assert.Contains(counts.Keys, k => IsNear(k, 0xF7B538));
+            Assert.Contains(counts.Keys, k => IsNear(k, 0x3E8EDE));
+        }
+        finally
+        {
+            tmp.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_how_to_run_it_and_exits_2()
+    {
+        var (code, stdout, stderr) = DesktopProgram.Run(["--frames", "1"], underVirtualScreen: false, withoutDisplay: true, timeoutSeconds: 60);
+
+        Assert.Equal(2, code);
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("xvfb-run -a dotnet run --project src/Zorvane.Desktop", lines[0]);
+        Assert.Equal("", stdout.Trim());
+    }
+
+    [Fact]
+    public void A_display_that_cannot_be_opened_is_reported_instead_of_crashing()
+    {
+        // raylib itself would take the process down with a segmentation fault here.
+        var tmp = Directory.CreateTempSubdirectory("zorvane-nodisplay-");
+        try
+        {
+            var (code, _, stderr) = DesktopProgram.Run(["--frames", "1", "--data-dir", tmp.FullName], underVirtualScreen: false, display: ":987", timeoutSeconds: 60);
+            Assert.Equal(2, code);
+            var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Single(lines);
+            Assert.Contains(":987", lines[0]);
+            Assert.Contains("xvfb-run", lines[0]);
+        }
+        finally
+        {
+            tmp.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--frames", "zero")]
+    [InlineData("--size", "wide")]
+    [InlineData("--bogus")]
+    public void A_command_line_mistake_exits_64_without_opening_a_window(params string[] args)
+    {
+        var (code, _, stderr) = DesktopProgram.Run(args, underVirtualScreen: false, withoutDisplay: true, timeoutSeconds: 60);
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Contains("Usage:", stderr);
+    }
+
+    private static bool IsNear(int rgb, int target)
+    {
+        int Dist(int shift) => Math.Abs(((rgb >> shift) & 0xFF) - ((target >> shift) & 0xFF));
+        return Dist(16) <= 6 && Dist(8) <= 6 && Dist(0) <= 6;
+    }
+}
