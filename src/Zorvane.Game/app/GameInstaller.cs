@@ -37,7 +37,10 @@ public sealed class GameInstaller : Component
     public Transform? RushText;
     public Transform? LoadingText;
 
-    /// <summary>The main camera's view; the game view's size and position in world units.</summary>
+    /// <summary>The main camera; none means the first active camera of the scene.</summary>
+    public Camera? MainCamera;
+
+    /// <summary>The camera and belt-area layout for the chosen resolution record.</summary>
     public SceneLayout Layout { get; } = new();
 
     /// <summary>The zone that decides when a day begins for the daily resets.</summary>
@@ -79,7 +82,7 @@ public sealed class GameInstaller : Component
 
         var groups = ResolutionDataGroup.Instance;
         groups.nowData = groups.FindClosest(World.Screen.Width, World.Screen.Height);
-        Layout.ApplyCamera(World, groups.nowData?.orthographicSize ?? ScreenManager.DefaultOrthographicSize);
+        Layout.ApplyCamera(MainCamera, groups.nowData?.orthographicSize ?? ScreenManager.DefaultOrthographicSize);
 
         var centre = ScreenManager.Center.Y;
         if (RushText != null) RushText.Position = RushText.Position with { Y = centre, Z = 0f };
