@@ -32,3 +32,6 @@ internal abstract class MenuState() : RecordingState(GameStateType.Empty), IGame
 
 internal sealed class MenuA : MenuState;
 internal sealed class MenuB : MenuState;
+
+/// <summary>A state reporting whatever type a test needs.</summary>
+internal sealed class TypedState(GameStateType type) : RecordingState(type);
