@@ -114,7 +114,7 @@ public sealed class GameSceneTemplate
             line.Transform.LocalPosition = new Vector3(-52f, 40f - i * 11f, 0f);
         }
         var bar = Child(terminal, "Bar");
-        bar.Transform.LocalPosition = new Vector3(-40f, -22f, 0f);
+        bar.Transform.LocalPosition = new Vector3(-40f, -40f, 0f);
         Panel(bar, SceneRecipeBook.BootBar, new Vector2(80f, 8f), 101);
         var fill = Child(bar, "Fill");
         fill.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
