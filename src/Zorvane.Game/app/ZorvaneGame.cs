@@ -1,5 +1,5 @@
 using Zorvane.Engine;
-using Zorvane.Progress;
+using Zorvane.Platform;
 
 namespace Zorvane.App;
 
@@ -7,18 +7,20 @@ namespace Zorvane.App;
 public static class ZorvaneGame
 {
     /// <summary>
-    /// Connects the platform's stores, builds the game scene and wakes it: the installer's <c>Install</c> runs now,
-    /// <c>InstallStart</c> and the boot state in the first <see cref="World.Step"/>.
+    /// Installs the host's platform forms, builds the game scene and wakes it: the installer's <c>Install</c> runs
+    /// now, <c>InstallStart</c> and the boot state in the first <see cref="World.Step"/>.
     /// </summary>
-    public static GameSceneTemplate Build(World world, GamePlatform platform)
+    public static GameSceneTemplate Build(World world, GameHostOptions host)
     {
         ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(platform);
-        CacheStorage.Use(platform.SaveStore);
-        if (platform.SettingsStore != null) PlayerStorage.UseSettings(platform.SettingsStore);
-        GameApplication.OnQuit(platform.Quit);
+        ArgumentNullException.ThrowIfNull(host);
+        GamePlatform.Install(world,
+            host.SaveStore ?? new MemorySaveStore(world.Log),
+            host.SettingsStore ?? new MemorySettingsStore(),
+            host.Localization ?? new TextTableLocalization(world.Assets.Files, world.Log, TextTableLocalization.FallbackCode));
+        GameApplication.OnQuit(host.Quit);
 
-        var scene = GameSceneTemplate.Create(world, platform.SystemDescription, platform.LocalTimeZone);
+        var scene = GameSceneTemplate.Create(world, host.SystemDescription, host.LocalTimeZone);
         scene.Root.SetActive(true);
         scene.Dress();
         return scene;

@@ -9,8 +9,6 @@ namespace Zorvane.Progress;
 /// <summary>The in-memory player record, saved as one key-value file.</summary>
 public static class CacheStorage
 {
-    private static ISaveStore? _store;
-
     public static long Score;
     public static int Coin;
     public static int DailyCoin;
@@ -29,7 +27,6 @@ public static class CacheStorage
 
     static CacheStorage() => StaticStores.Register(static () =>
     {
-        _store = null;
         Score = 0;
         Coin = 0;
         DailyCoin = 0;
@@ -47,13 +44,10 @@ public static class CacheStorage
         Slots = [ItemType.Empty, ItemType.Empty];
     });
 
-    /// <summary>The store the record is saved to; none keeps it in memory only.</summary>
-    public static void Use(ISaveStore? store) => _store = store;
-
     public static void Save()
     {
-        if (_store == null) return;
-        _store.Cache(static d =>
+        var store = GamePlatform.SaveStore;
+        store.Cache(static d =>
         {
             d.SetLong("pref_score_id", Score);
             d.SetInt("pref_coin_id", Coin);
@@ -61,6 +55,6 @@ public static class CacheStorage
             d.SetLongMap("pref_skin_id", Skins);
             d.SetLongMap("pref_cat_id", Cats);
         });
-        _store.Flush();
+        store.Flush();
     }
 }

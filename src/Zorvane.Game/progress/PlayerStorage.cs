@@ -1,4 +1,3 @@
-using Zorvane.Engine;
 using Zorvane.Platform;
 
 namespace Zorvane.Progress;
@@ -8,12 +7,6 @@ namespace Zorvane.Progress;
 public static class PlayerStorage
 {
     public const string PostProcessingKey = "Postprocessing";
-
-    private static ISettingsStore _settings = new MemorySettingsStore();
-
-    static PlayerStorage() => StaticStores.Register(static () => _settings = new MemorySettingsStore());
-
-    public static void UseSettings(ISettingsStore settings) => _settings = settings;
 
     public static int Coin
     {
@@ -33,11 +26,11 @@ public static class PlayerStorage
 
     public static bool PostProcessing
     {
-        get => _settings.GetBool(PostProcessingKey, false);
-        set => _settings.SetBool(PostProcessingKey, value);
+        get => GamePlatform.Settings.GetBool(PostProcessingKey, false);
+        set => GamePlatform.Settings.SetBool(PostProcessingKey, value);
     }
 
-    public static bool HasPostProcessing => _settings.Has(PostProcessingKey);
+    public static bool HasPostProcessing => GamePlatform.Settings.Has(PostProcessingKey);
 
     public static bool HasSkin(int id) => CacheStorage.Skins.ContainsKey(id);
 

@@ -21,7 +21,7 @@ public class GameAppManagerTests
     public GameAppManagerTests()
     {
         _save = new MemorySaveStore(_game.Log);
-        CacheStorage.Use(_save);
+        GamePlatform.Install(_game.World, _save, GamePlatform.Settings, GamePlatform.Localization);
         _time = TimeManager.AddToScene(_game.Scene);
         new GameObject(_game.Scene, "GameStateManager").AddComponent<GameStateManager>();
         _app = new GameObject(_game.Scene, "GameAppManager").AddComponent<GameAppManager>();

@@ -16,7 +16,7 @@ internal sealed class GameFixture
         Game.World.Screen.Height = height;
         Save = new MemorySaveStore(Game.Log);
         before?.Invoke(Game);
-        Scene = ZorvaneGame.Build(Game.World, new GamePlatform
+        Scene = ZorvaneGame.Build(Game.World, new GameHostOptions
         {
             SaveStore = Save,
             SettingsStore = Settings,

@@ -14,7 +14,7 @@ public class GlobalEventRegisterTests
     private readonly GameWorld _game = new();
     private readonly MemorySettingsStore _settings = new();
 
-    public GlobalEventRegisterTests() => PlayerStorage.UseSettings(_settings);
+    public GlobalEventRegisterTests() => GamePlatform.Install(_game.World, new MemorySaveStore(_game.Log), _settings, GamePlatform.Localization);
 
     private PostProcessing Passes => _game.World.System<PostProcessing>();
 

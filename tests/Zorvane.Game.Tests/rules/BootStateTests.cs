@@ -22,7 +22,7 @@ public class BootStateTests
     public BootStateTests()
     {
         _save = new MemorySaveStore(_game.Log);
-        CacheStorage.Use(_save);
+        GamePlatform.Install(_game.World, _save, GamePlatform.Settings, GamePlatform.Localization);
         _manager = new GameObject(_game.Scene, "GameStateManager").AddComponent<GameStateManager>();
         _bootScreen = new GameObject(_game.Scene, "BootingBackground");
         _bootScreen.SetActive(false);
