@@ -151,12 +151,12 @@ public sealed class GameSceneTemplate
     private void buildBelt()
     {
         var belt = Child(Root, "Belt");
-        belt.AddComponent<BeltBehaviour>();
         Panel(Child(belt, "BeltShadow"), SceneRecipeBook.BeltShadow, new Vector2(BeltWidth + 14f, 10f), 1, "Background");
         Panel(Child(belt, "BeltMiddle"), SceneRecipeBook.BeltBody, new Vector2(BeltWidth, 10f), 2, "Background");
         Child(belt, "BeltMask");
         var units = Child(belt, "BeltUnits");
         Dressed(Child(units, "BeltUnit"), s => s.beltMiddle, "Background", 3);
+        units.AddComponent<BeltBehaviour>(); // its first tile gives the belt's phase
         Installer.Belt = belt;
 
         var deck = Child(Root, "Deck");

@@ -94,7 +94,7 @@ public sealed class SceneLayout
             }
         }
 
-        belt?.GetComponent<BeltBehaviour>()?.Install();
+        BeltBehaviour.Instance?.Install();
         if (installer.LightTop != null) MoveY(installer.LightTop, ScreenManager.Top.Y);
     }
 

@@ -1,12 +1,10 @@
-using Zorvane.Engine;
+using Zorvane.Framework;
 
 namespace Zorvane.Lanes;
 
 // Least form for the scene layout; the belt decoration of the lane work replaces it.
-/// <summary>The belt and its scrolling tiles.</summary>
-public sealed class BeltBehaviour : Component
+/// <summary>The belt's phase, from its first tile.</summary>
+public sealed class BeltBehaviour : SceneSingleton<BeltBehaviour>
 {
-    public bool IsInstalled { get; private set; }
-
-    public void Install() => IsInstalled = true;
+    public void Install() { }
 }

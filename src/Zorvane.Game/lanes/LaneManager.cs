@@ -12,11 +12,14 @@ public sealed class LaneManager : SceneSingleton<LaneManager>
     public const int BoxHeightNodeSize = 1;
     public const int StartPlaygroundVerticalIndex = 2;
 
-    private readonly List<Action<bool, float>> _verticalAdjusts = [];
+    public delegate void OnUpdateVerticalAdjust(bool isResetableGrid, float verticalAdjustOffset);
 
-    public int VerticalAdjustCount => _verticalAdjusts.Count;
+    private OnUpdateVerticalAdjust? onUpdateVerticalAdjust;
 
-    public void AddUpdateVerticalAdjust(Action<bool, float> handler) => _verticalAdjusts.Add(handler);
+    public void AddUpdateVerticalAdjust(OnUpdateVerticalAdjust handler) => onUpdateVerticalAdjust += handler;
 
-    public void RemoveUpdateVerticalAdjust(Action<bool, float> handler) => _verticalAdjusts.Remove(handler);
+    public void RemoveUpdateVerticalAdjust(OnUpdateVerticalAdjust handler) => onUpdateVerticalAdjust -= handler;
+
+    // No row ever shifts until the grid is built.
+    protected override void LateUpdate() => onUpdateVerticalAdjust?.Invoke(false, 0f);
 }

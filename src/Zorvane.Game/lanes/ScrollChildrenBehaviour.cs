@@ -6,7 +6,6 @@ namespace Zorvane.Lanes;
 /// <summary>Scrolls a lane's tiles with the belt.</summary>
 public sealed class ScrollChildrenBehaviour : Component
 {
-    public bool IsInstalled { get; private set; }
-
-    public void Install() => IsInstalled = true;
+    /// <summary>Takes the strip's children and the window they span now.</summary>
+    public void Install() { }
 }

@@ -16,7 +16,7 @@ public sealed class GameStateManager : SceneSingleton<GameStateManager>
     private GameStateType _currentGameState = GameStateType.Empty;
     private GameStateType _prevGameState = GameStateType.Empty;
     private GameStateType _reservedState = GameStateType.Empty;
-    private Action<bool, float>? _rowHandler;
+    private LaneManager.OnUpdateVerticalAdjust? _rowHandler;
 
     /// <summary>The type of the state left by the last change.</summary>
     public GameStateType CurrentGameStateType => _currentGameState;

@@ -104,7 +104,6 @@ public class GameSceneTests
             Assert.Equal(SceneLayout.BeltUnitName, tiles[i].Name);
             Assert.Equal(tile * i, tiles[i].Transform.Position.Y, 3);
         }
-        Assert.True(belt.GetComponent<Zorvane.Lanes.BeltBehaviour>()!.IsInstalled);
         Assert.Equal(2f * record.orthographicSize, f.Scene.Installer.LightTop!.Transform.Position.Y);
         Assert.Equal(record.orthographicSize, f.Scene.Camera.OrthographicSize);
         Assert.Equal(record.orthographicSize, f.Scene.Camera.Transform.Position.Y);

@@ -63,11 +63,18 @@ public class GameStateManagerTests
     [Fact]
     public void The_old_state_exits_before_the_new_one_starts_and_only_the_live_state_receives_rows()
     {
+        Assert.NotNull(LaneManager.Instance);
         Change(new PlayState());
         Change(new FeverPlayState());
         Change(new PlayState());
         Assert.Equal(["PlayState start", "PlayState exit", "FeverPlayState start", "FeverPlayState exit", "PlayState start"], Log);
-        Assert.Equal(1, LaneManager.Instance!.VerticalAdjustCount);
+
+        Log.Clear();
+        _game.Step(); // the boot job is queued by now, so take the rows of the frame after it
+        Change(new FeverPlayState());
+        Log.Clear();
+        _game.Step();
+        Assert.Equal(["FeverPlayState update", "FeverPlayState row"], Log);
     }
 
     [Fact]
