@@ -33,6 +33,27 @@ public class GameLobbyTests
     }
 
     [Fact]
+    public void With_the_popup_family_present_the_back_key_in_the_lobby_asks_before_quitting()
+    {
+        _f.Game.World.Assets.Register(PreEmptyState.SelectPopupTemplate, _ => { });
+        ReachLobby();
+        _f.Game.Input.EnqueueBackPress();
+        _f.Game.Step();
+        Assert.Equal(0, _f.Quits);
+        Assert.False(GameApplication.QuitRequested);
+    }
+
+    [Fact]
+    public void During_a_tutorial_the_back_key_offers_to_quit_outside_the_lobby_too()
+    {
+        _f.Game.Step();
+        GlobalUIEvent.ShowTutorialIcon.ForceStart();
+        _f.Game.Input.EnqueueBackPress();
+        _f.Game.Step();
+        Assert.Equal(1, _f.Quits);
+    }
+
+    [Fact]
     public void The_boot_glitch_has_its_material_until_glitch_off_and_draws_only_with_the_switch_on()
     {
         var glitch = _f.Game.World.System<PostProcessing>().Glitch;
