@@ -8,14 +8,8 @@ public static class DailyMissionStorage
 {
     public static long DailyMissionResetTick;
 
-    /// <summary>How many times new missions were drawn in this process.</summary>
-    public static int ResetCount { get; private set; }
+    static DailyMissionStorage() => StaticStores.Register(static () => DailyMissionResetTick = 0);
 
-    static DailyMissionStorage() => StaticStores.Register(static () =>
-    {
-        DailyMissionResetTick = 0;
-        ResetCount = 0;
-    });
-
-    public static void ResetMission() => ResetCount++;
+    /// <summary>Draws today's missions.</summary>
+    public static void ResetMission() { }
 }

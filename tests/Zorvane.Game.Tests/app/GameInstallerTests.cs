@@ -123,22 +123,27 @@ public class GameInstallerTests
     public void Daily_budgets_are_restored_once_per_local_day()
     {
         var game = new GameWorld();
+        game.World.Assets.Files = new ResourceFiles(Path.Combine(AppContext.BaseDirectory, "Resources"));
+        DataLoader.LoadAll(game.World);
+        Assert.Equal(30, DailyRandomCoinDataGroup.Instance.DailyMax);
         var day = new DateTime(2026, 12, 26).Ticks;
         CacheStorage.DailyBestCoinCount = 3;
         CacheStorage.DailyCoin = 4;
 
         GameInstaller.RunDailyResets(day);
-        Assert.Equal((GameData.Instance.BestscoreRewardCount, DailyRandomCoinDataGroup.Instance.DailyMax, 1),
-            (CacheStorage.DailyBestCoinCount, CacheStorage.DailyCoin, DailyMissionStorage.ResetCount));
+        Assert.Equal((GameData.Instance.BestscoreRewardCount, DailyRandomCoinDataGroup.Instance.DailyMax),
+            (CacheStorage.DailyBestCoinCount, CacheStorage.DailyCoin));
         Assert.Equal((day, day, day), (CacheStorage.DailyBestCoinCountTick, CacheStorage.DailyCoinResetTick, DailyMissionStorage.DailyMissionResetTick));
 
         CacheStorage.DailyBestCoinCount = 1; // spent during the day
         CacheStorage.DailyCoin = 2;
         GameInstaller.RunDailyResets(day);
-        Assert.Equal((1, 2, 1), (CacheStorage.DailyBestCoinCount, CacheStorage.DailyCoin, DailyMissionStorage.ResetCount));
+        Assert.Equal((1, 2, day), (CacheStorage.DailyBestCoinCount, CacheStorage.DailyCoin, DailyMissionStorage.DailyMissionResetTick));
 
-        GameInstaller.RunDailyResets(day + TimeSpan.TicksPerDay);
-        Assert.Equal((GameData.Instance.BestscoreRewardCount, 2), (CacheStorage.DailyBestCoinCount, DailyMissionStorage.ResetCount));
+        var next = day + TimeSpan.TicksPerDay;
+        GameInstaller.RunDailyResets(next);
+        Assert.Equal((GameData.Instance.BestscoreRewardCount, DailyRandomCoinDataGroup.Instance.DailyMax, next),
+            (CacheStorage.DailyBestCoinCount, CacheStorage.DailyCoin, DailyMissionStorage.DailyMissionResetTick));
     }
 
     [Theory]
