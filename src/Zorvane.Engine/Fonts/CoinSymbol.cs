@@ -19,10 +19,9 @@ public static class CoinSymbol
     /// <summary>Height of the coin's bottom above the baseline, in ems (slightly below, like round letters).</summary>
     public const float BottomEm = -0.03f;
 
-    private static SpriteRecipe? _recipe;
-
-    /// <summary>The coin as a sprite recipe (a gold disc with a rim and a stamped bar), baked like any sprite.</summary>
-    public static SpriteRecipe Recipe => _recipe ??= BuildRecipe();
+    /// <summary>The coin as a sprite recipe (a gold disc with a rim and a stamped bar), baked like any sprite.
+    /// Built by the type initialiser, so every thread sees the one instance.</summary>
+    public static SpriteRecipe Recipe { get; } = BuildRecipe();
 
     /// <summary>Where the coin of a symbol at pen position (x, baseline) and text size <paramref name="size"/> is drawn (y up).</summary>
     public static (float X, float Y, float Diameter) Placement(float x, float baseline, float size)
