@@ -72,7 +72,7 @@ public sealed class GameInstaller : Component
         DataReports = DataLoader.LoadAll(World);
         PoolingContainer.Load();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start
-        AudioData.Init();
+        AudioData.Instance.Init();
         GlobalMetaEvent.CheckDailyBonus.AddStartListener(installDailyBonus);
         AdsManager.Initialize(
             [new AdInfo { Id = RewardPlacement, adType = AdType.Reward, FallbackAdsId = FallbackRewardPlacement, PrimaryAdsId = PrimaryRewardUnit }],
@@ -93,7 +93,7 @@ public sealed class GameInstaller : Component
     {
         if (ResolutionDataGroup.Instance.nowData is { } layout) Layout.LayOut(this, layout);
         else World.Log.Warning("No resolution record: the belt and the lanes keep their authored layout.");
-        AudioManager.Sync();
+        AudioManager.Instance?.Sync();
         installSkin();
         placeOperators();
         GlobalGameEvent.LastEnterLevel.AddChangeListener(recordLevelScore);

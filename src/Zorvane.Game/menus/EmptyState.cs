@@ -18,7 +18,7 @@ public sealed class EmptyState : IGameState
 
     public void OnStart()
     {
-        AudioManager.PlayMusic(LobbyMusic);
+        AudioManager.Instance?.PlayBgm(LobbyMusic);
         BoxPatternManager.Reset();
         ScoreContainer.ClearHealth();
         ScoreContainer.ClearFever();
