@@ -61,6 +61,7 @@ public sealed class GameInstaller : Component
     {
         GlobalMetaEvent.ResetGame.RemoveListener(reset);
         GlobalMetaEvent.CheckDailyBonus.RemoveStartListener(installDailyBonus);
+        ScoreContainer.onChanagedScore -= ScoreManager.CheckBestScore;
     }
 
     public void Install()
