@@ -107,6 +107,13 @@ public class GameSceneTests
         Assert.Equal(2f * record.orthographicSize, f.Scene.Installer.LightTop!.Transform.Position.Y);
         Assert.Equal(record.orthographicSize, f.Scene.Camera.OrthographicSize);
         Assert.Equal(record.orthographicSize, f.Scene.Camera.Transform.Position.Y);
+
+        foreach (var canvas in f.Scene.Installer.canvasScalers)
+        {
+            Assert.Equal((record.UICanvasWidth, record.UICanvasHeight), (canvas.ReferenceWidth, canvas.ReferenceHeight));
+            Assert.Equal(record.UICanvasHeight / 960f * 540f, canvas.Size.X, 2);
+            Assert.Equal(record.UICanvasHeight, canvas.Size.Y, 2);
+        }
     }
 
     [Fact]
