@@ -118,9 +118,11 @@ public static class ScoreContainer
     public static bool AdRevive => _adReviveCount < MaxAdRevive;
     public static int AdReviveRemainCount => MaxAdRevive - _adReviveCount;
 
+    /// <summary>Adds to the shown score; a sum past the top stays at the top instead of wrapping to 0.</summary>
     public static void addScore(int add)
     {
-        if (add != 0) score += add;
+        if (add == 0) return;
+        score = add > 0 && _score > long.MaxValue - add ? long.MaxValue : _score + add;
     }
 
     public static void increaseFever(int add)

@@ -47,6 +47,12 @@ public class ScoreContainerTests
         ScoreContainer.addScore(40);
         ScoreContainer.addScore(2);
         Assert.Equal(["score 0", "score 40", "score 42"], _heard);
+
+        ScoreContainer.score = long.MaxValue - 1;
+        ScoreContainer.addScore(10);
+        Assert.Equal(long.MaxValue, ScoreContainer.score);
+        ScoreContainer.addScore(-10);
+        Assert.Equal(long.MaxValue - 10, ScoreContainer.score);
     }
 
     [Fact]
