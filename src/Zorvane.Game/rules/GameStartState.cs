@@ -47,7 +47,7 @@ public sealed class GameStartState : IGameState
 
         GameCacheStorage.cats = [.. CacheStorage.Cats.Keys];
         if (world != null) GameCacheStorage.uniqueGameKey = GameCacheStorage.NewGameKey(world.Random);
-        StatisticsManager.ResetSingleRound();
+        StatisticsManager.Instance?.ResetSingleRound();
         if (!PlayerStorage.HasTutorial(PreEmptyState.FirstPlayTutorialId))
         {
             PlayerStorage.AddTutorial(PreEmptyState.FirstPlayTutorialId, true);
