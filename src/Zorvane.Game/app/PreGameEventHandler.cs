@@ -1,0 +1,30 @@
+using Zorvane.Engine;
+
+namespace Zorvane.App;
+
+/// <summary>Shows the boot screen while <see cref="PreGameEvent.BootingDos"/> is on, from its animation's first frame.</summary>
+public sealed class PreGameEventHandler : Component
+{
+    public GameObject? _bootingBackground;
+
+    protected override void Awake()
+    {
+        PreGameEvent.BootingDos.AddStartListener(onBootingStart);
+        PreGameEvent.BootingDos.AddStopListener(onBootingStop);
+    }
+
+    protected override void OnDestroy()
+    {
+        PreGameEvent.BootingDos.RemoveStartListener(onBootingStart);
+        PreGameEvent.BootingDos.RemoveStopListener(onBootingStop);
+    }
+
+    private void onBootingStart()
+    {
+        if (_bootingBackground == null) return;
+        _bootingBackground.SetActive(true);
+        if (_bootingBackground.TryGetComponent<Animator>(out var animator)) animator.Update(0f);
+    }
+
+    private void onBootingStop() => _bootingBackground?.SetActive(false);
+}

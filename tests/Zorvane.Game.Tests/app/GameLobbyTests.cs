@@ -1,0 +1,100 @@
+using Zorvane.App;
+using Zorvane.Engine;
+using Zorvane.Framework;
+using Zorvane.Menus;
+using Zorvane.Progress;
+using Zorvane.Rules;
+
+namespace Zorvane.Game.Tests.App;
+
+public class GameLobbyTests
+{
+    private readonly GameFixture _f = new(before: _ => PlayerStorage.AddTutorial(PreEmptyState.FirstPlayTutorialId, true));
+
+    private void ReachLobby() =>
+        _f.Game.RunUntil(() => _f.Scene.StateManager.gameState is EmptyState, 400, "the lobby");
+
+    [Fact]
+    public void The_back_key_on_the_boot_screen_does_nothing_and_in_the_lobby_saves_and_quits()
+    {
+        _f.Game.Step();
+        _f.Game.Input.EnqueueBackPress();
+        _f.Game.Step();
+        Assert.Equal(0, _f.Quits);
+        Assert.IsType<PreEmptyState>(_f.Scene.StateManager.gameState);
+
+        ReachLobby();
+        CacheStorage.Coin = 64;
+        _f.Game.Input.EnqueueBackPress();
+        _f.Game.Step();
+        Assert.Equal(1, _f.Quits);
+        Assert.True(GameApplication.QuitRequested);
+        Assert.Equal(64, _f.Save.View.GetInt("pref_coin_id", -1));
+    }
+
+    [Fact]
+    public void With_the_popup_family_present_the_back_key_in_the_lobby_asks_before_quitting()
+    {
+        _f.Game.World.Assets.Register(PreEmptyState.SelectPopupTemplate, _ => { });
+        ReachLobby();
+        _f.Game.Input.EnqueueBackPress();
+        _f.Game.Step();
+        Assert.Equal(0, _f.Quits);
+        Assert.False(GameApplication.QuitRequested);
+    }
+
+    [Fact]
+    public void During_a_tutorial_the_back_key_offers_to_quit_outside_the_lobby_too()
+    {
+        _f.Game.Step();
+        GlobalUIEvent.ShowTutorialIcon.ForceStart();
+        _f.Game.Input.EnqueueBackPress();
+        _f.Game.Step();
+        Assert.Equal(1, _f.Quits);
+    }
+
+    [Fact]
+    public void The_boot_glitch_has_its_material_until_glitch_off_and_draws_only_with_the_switch_on()
+    {
+        var glitch = _f.Game.World.System<PostProcessing>().Glitch;
+        _f.Game.Step();
+        Assert.NotNull(glitch.Material);
+        Assert.False(glitch.IsActive); // the desktop names no API level: the switch starts off
+        _f.Game.RunUntil(() => glitch.Material == null, 200, "glitch off");
+        Assert.IsType<PreEmptyState>(_f.Scene.StateManager.gameState);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_lobby_hides_the_item_slots_unless_a_game_starts(bool toGame)
+    {
+        ReachLobby();
+        var hidden = 0;
+        GlobalUIEvent.HideItemSlotGroup.AddListener(() => hidden++);
+        GlobalGameEvent.ChangeGameState.Send(toGame ? new GameStartState() : new NormalState());
+        Assert.Equal(toGame ? 0 : 1, hidden);
+    }
+
+    [Fact]
+    public void Play_from_the_lobby_starts_a_game_that_hands_over_to_normal_play()
+    {
+        ReachLobby();
+        GlobalGameEvent.ChangeGameState.Send(new GameStartState());
+        Assert.InRange(GameCacheStorage.uniqueGameKey, 1, GameCacheStorage.MaxGameKey);
+        Assert.Equal([0], GameCacheStorage.cats);
+        _f.Game.Step();
+        Assert.Equal(GameStateType.Normal, _f.Scene.StateManager.GetGameStateType());
+        Assert.Equal(GameStateType.GameStart, _f.Scene.StateManager.CurrentGameStateType);
+    }
+
+    [Fact]
+    public void Steady_frames_in_the_lobby_allocate_nothing()
+    {
+        ReachLobby();
+        _f.Game.Step(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _f.Game.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
