@@ -27,6 +27,8 @@ public abstract class TextBackedSaveStore : ISaveStore
         get
         {
             EnsureLoaded();
+            // Without cached keys the view is the file itself: counter reads then copy nothing.
+            if (_cache.Count == 0) return _file;
             if (_view != null) return _view;
             _view = _file.Clone();
             _view.MergeFrom(_cache);

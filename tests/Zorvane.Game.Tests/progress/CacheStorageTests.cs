@@ -188,6 +188,25 @@ public class CacheStorageTests
         Assert.Equal(3, w.File.GetLongMap(StatisticsManager.PREF_STAT)[(int)StatisticsType.UseItem]);
     }
 
+    [Fact]
+    public void A_commit_interval_holds_coalesced_writes_until_it_has_passed()
+    {
+        using var w = new ProgressWorld();
+        w.Store.CoalesceWrites = true;
+        GamePlatform.Install(w.World, w.Store, GamePlatform.Settings, GamePlatform.Localization);
+        w.World.System<SaveStoreCommitSystem>().MinCommitIntervalSeconds = 1.0;
+        StatisticsManager.IncreaseValue(StatisticsType.EnterRush, 1);
+        w.World.Step(1f / 60f);
+        Assert.NotNull(w.Store.StoredText);
+
+        StatisticsManager.IncreaseValue(StatisticsType.EnterRush, 1);
+        for (var i = 0; i < 30; i++) w.World.Step(1f / 60f);
+        Assert.Equal(1, w.File.GetLongMap(StatisticsManager.PREF_STAT)[(int)StatisticsType.EnterRush]);
+        Assert.Equal(2, StatisticsManager.GetValue(StatisticsType.EnterRush));
+        for (var i = 0; i < 31; i++) w.World.Step(1f / 60f);
+        Assert.Equal(2, w.File.GetLongMap(StatisticsManager.PREF_STAT)[(int)StatisticsType.EnterRush]);
+    }
+
     private static void Fill()
     {
         CacheStorage.Score = long.MaxValue - 1;

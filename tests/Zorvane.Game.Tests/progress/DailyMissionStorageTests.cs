@@ -1,4 +1,6 @@
 using QTX_Data;
+using Zorvane.Engine;
+using Zorvane.Platform;
 using Zorvane.Progress;
 
 namespace Zorvane.Game.Tests.Progress;
@@ -83,8 +85,11 @@ public class DailyMissionStorageTests : IDisposable
         var missions = new MissionData[12];
         for (var i = 0; i < missions.Length; i++) missions[i] = new MissionData { id = i + 1, value = 1 };
         ProgressWorld.Missions(missions);
-        DailyMissionStorage.Install();
         DailyMissionStorage.DailyMissionResetTick = Day2;
+        // A world reset must not leave the draw without its day.
+        StaticStores.ResetAll();
+        GamePlatform.SaveStore = _w.Store;
+        ProgressWorld.Missions(missions);
         Assert.Equal(MissionDataGroup.Instance.GetDailyMissions(Day2), MissionDataGroup.Instance.GetDailyMissions());
         Assert.NotEqual(MissionDataGroup.Instance.GetDailyMissions(0), MissionDataGroup.Instance.GetDailyMissions());
     }
