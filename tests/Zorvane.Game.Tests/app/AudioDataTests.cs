@@ -26,10 +26,13 @@ public class AudioDataTests : IDisposable
         "Result/Firecracker", "Result/ScoreCount", "RushAmbience", "RushLoading", "RushTransition", "SceneTransition",
         "Shop/BuyItem", "ShowBestscore", "Skin/Select", "TimeattackBeltAcceleration", "TimeattackImpendingTime",
         "TimeattackTimerOff", "TimeattackTimerOn", "TimeattackWarning",
+        // The operators' walk and the urgent grade display.
+        "OperatorWalk", "TimeattackGold", "TimeattackSilver", "TimeattackBronze", "TimeattackClear", "TimeattackGradeGold",
+        "TimeattackGradeSilver", "TimeattackGradeBronze",
     ];
 
-    // Effects that a caller stops by name: they sound until then.
-    private static readonly string[] StoppedByName = ["RushAmbience", "RushLoading", "TimeattackBeltAcceleration", "TimeattackImpendingTime", "TimeattackWarning"];
+    // Effects that sound until their caller stops them.
+    private static readonly string[] StoppedByName = ["OperatorWalk", "RushAmbience", "RushLoading", "TimeattackBeltAcceleration", "TimeattackImpendingTime", "TimeattackWarning"];
 
     private static AudioData Shipped()
     {
