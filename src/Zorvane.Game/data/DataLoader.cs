@@ -37,6 +37,7 @@ public static class DataLoader
         [nameof(MissionDataGroup)] = typeof(MissionDataGroup),
         [nameof(MysteryDataGroup)] = typeof(MysteryDataGroup),
         [nameof(DailyRandomCoinDataGroup)] = typeof(DailyRandomCoinDataGroup),
+        [nameof(AudioData)] = typeof(AudioData),
     };
 
     /// <summary>Field names letter for letter, public fields included, enums by name or number, unknown fields ignored,

@@ -2,8 +2,10 @@ using Zorvane.Engine;
 
 namespace Zorvane.Platform;
 
-// Least form for start-up; the platform forms of the progress work replace it.
-/// <summary>The platform forms the game runs on; every test world starts with fresh in-memory ones.</summary>
+/// <summary>
+/// The platform forms the game runs on: the save store, the settings store and the localisation package. The
+/// host installs its own forms at start-up; every test world starts with fresh in-memory ones.
+/// </summary>
 public static class GamePlatform
 {
     private static ISaveStore _saveStore = null!;
@@ -16,15 +18,31 @@ public static class GamePlatform
         StaticStores.Register(ResetToMemory);
     }
 
-    public static ISaveStore SaveStore => _saveStore;
-    public static ISettingsStore Settings => _settings;
-    public static ILocalization Localization => _localization;
+    public static ISaveStore SaveStore
+    {
+        get => _saveStore;
+        set => _saveStore = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
+    public static ISettingsStore Settings
+    {
+        get => _settings;
+        set => _settings = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static ILocalization Localization
+    {
+        get => _localization;
+        set => _localization = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Installs the host's forms and commits coalesced save writes at the end of every frame of <paramref name="world"/>.</summary>
     public static void Install(World world, ISaveStore saveStore, ISettingsStore settings, ILocalization localization)
     {
-        _saveStore = saveStore ?? throw new ArgumentNullException(nameof(saveStore));
-        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        _localization = localization ?? throw new ArgumentNullException(nameof(localization));
+        SaveStore = saveStore;
+        Settings = settings;
+        Localization = localization;
+        world.System<SaveStoreCommitSystem>();
     }
 
     private static void ResetToMemory()

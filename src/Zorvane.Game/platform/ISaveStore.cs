@@ -19,6 +19,9 @@ public interface ISaveStore
     /// <summary>Writes the cache over the file's current keys in one write and empties the cache.</summary>
     void Flush();
 
+    /// <summary>Stores straight writes that a coalescing store holds back; nothing to do for a store that writes at once.</summary>
+    void Commit() { }
+
     /// <summary>The whole file as text, exactly as stored ("" when there is none).</summary>
     string ReadRaw();
 

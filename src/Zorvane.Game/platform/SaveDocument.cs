@@ -44,11 +44,25 @@ public sealed class SaveDocument
         return new SaveDocument(values);
     }
 
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    /// <summary>The document as indented JSON, keys in ordinal order (written straight from the values, nothing copied).</summary>
     public string ToJson()
     {
-        var obj = new JsonObject();
-        foreach (var key in _values.Keys.Order(StringComparer.Ordinal)) obj[key] = _values[key].DeepClone();
-        return obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        var keys = new List<string>(_values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(4096);
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            foreach (var key in keys)
+            {
+                writer.WritePropertyName(key);
+                _values[key].WriteTo(writer);
+            }
+            writer.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     public SaveDocument Clone()

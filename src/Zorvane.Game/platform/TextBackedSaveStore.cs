@@ -7,6 +7,8 @@ namespace Zorvane.Platform;
 /// A text that cannot be read as a save file is never treated as empty: it is handed to <see cref="SetAside"/>
 /// (the file form moves it aside) and reported once, and the store starts from defaults.
 /// A key held in the cache shadows the file's value until the next flush.
+/// With <see cref="CoalesceWrites"/> a straight write changes the in-memory file at once (reads see it) and reaches
+/// the place on the next <see cref="Commit"/>, flush or raw read, so many counter writes in one frame cost one write.
 /// </summary>
 public abstract class TextBackedSaveStore : ISaveStore
 {
@@ -16,6 +18,7 @@ public abstract class TextBackedSaveStore : ISaveStore
     private SaveDocument? _view;
     private string _rawText = "";
     private bool _loaded;
+    private bool _pending;
 
     protected TextBackedSaveStore(ILog log) => _log = log;
 
@@ -24,6 +27,8 @@ public abstract class TextBackedSaveStore : ISaveStore
         get
         {
             EnsureLoaded();
+            // Without cached keys the view is the file itself: counter reads then copy nothing.
+            if (_cache.Count == 0) return _file;
             if (_view != null) return _view;
             _view = _file.Clone();
             _view.MergeFrom(_cache);
@@ -31,9 +36,22 @@ public abstract class TextBackedSaveStore : ISaveStore
         }
     }
 
+    /// <summary>Straight writes wait for <see cref="Commit"/> (the host commits once per frame and flushes at pause and quit).</summary>
+    public bool CoalesceWrites { get; set; }
+
+    /// <summary>True while a coalesced straight write has not reached the place yet.</summary>
+    public bool HasPendingWrites => _pending;
+
     public void Write(Action<SaveDocument> change)
     {
         EnsureLoaded();
+        if (CoalesceWrites)
+        {
+            change(_file);
+            _pending = true;
+            _view = null;
+            return;
+        }
         var next = _file.Clone();
         change(next);
         Persist(next);
@@ -53,13 +71,25 @@ public abstract class TextBackedSaveStore : ISaveStore
         var next = _file.Clone();
         next.MergeFrom(_cache);
         // A failed write keeps the cache, so the values are not lost and the next flush tries again.
-        if (Persist(next)) foreach (var key in _cache.Keys.ToList()) _cache.Remove(key);
+        if (Persist(next))
+        {
+            foreach (var key in _cache.Keys.ToList()) _cache.Remove(key);
+            _pending = false;
+        }
         _view = null;
+    }
+
+    /// <summary>Stores coalesced straight writes; a failed store keeps them pending for the next commit.</summary>
+    public void Commit()
+    {
+        if (!_pending) return;
+        if (Persist(_file)) _pending = false;
     }
 
     public string ReadRaw()
     {
         EnsureLoaded();
+        Commit();
         return _rawText;
     }
 
@@ -81,6 +111,7 @@ public abstract class TextBackedSaveStore : ISaveStore
         }
         _file = parsed;
         _rawText = text;
+        _pending = false;
         foreach (var key in _cache.Keys.ToList()) _cache.Remove(key);
         _view = null;
         return true;

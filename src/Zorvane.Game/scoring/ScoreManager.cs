@@ -1,9 +1,17 @@
+using Zorvane.Framework;
+
 namespace Zorvane.Scoring;
 
-// Least form for start-up; the scoring rule replaces it.
-/// <summary>The scoring rule.</summary>
-public static class ScoreManager
+// Least form: the judgement message the statistics listen to and the best-score hook the installer wires;
+// the scoring rule itself completes it.
+/// <summary>The scoring rule and its messages.</summary>
+public sealed class ScoreManager : SceneSingleton<ScoreManager>
 {
+    /// <summary>A box was judged correct (also quick actions, no-score boxes, mystery quick actions, rush hits).</summary>
+    public static readonly Message<ScoreMessage> Matched = new();
+
+    static ScoreManager() => HubMembers.Register(typeof(ScoreManager));
+
     /// <summary>Announces, once per run, that the shown score has passed the best score.</summary>
     public static void CheckBestScore(long score) { }
 }

@@ -8,8 +8,18 @@ namespace Zorvane.Services;
 public sealed class AnalyticsManager : SceneSingleton<AnalyticsManager>
 {
     private static readonly List<AnalyticsEvent> _queue = [];
+    private static readonly Dictionary<string, string> _userProperties = new(StringComparer.Ordinal);
 
-    static AnalyticsManager() => StaticStores.Register(static () => _queue.Clear());
+    static AnalyticsManager() => StaticStores.Register(static () =>
+    {
+        _queue.Clear();
+        _userProperties.Clear();
+    });
+
+    /// <summary>The user properties last set, by name.</summary>
+    public static IReadOnlyDictionary<string, string> UserProperties => _userProperties;
+
+    public static void SetUserProperty(string name, string value) => _userProperties[name] = value;
 
     /// <summary>The events queued and not yet sent, oldest first.</summary>
     public static IReadOnlyList<AnalyticsEvent> Queued => _queue;

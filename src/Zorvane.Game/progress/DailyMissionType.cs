@@ -1,0 +1,36 @@
+namespace Zorvane.Progress;
+
+/// <summary>The daily mission kinds; the number is also the mission's id and its key in the progress map.</summary>
+public enum DailyMissionType
+{
+    PackRedBox = 1,
+    PackBlueBox = 2,
+    PackYellowBox = 3,
+    PackAllColorOnRedLane = 4,
+    PackAllColorOnBlueLane = 5,
+    PackAllColorOnYellowLane = 6,
+    KickCat = 7,
+    DumpEmptyBox = 8,
+    OpenMysteryBox = 9,
+    FinishFever = 10,
+    GetCoinSingleRound = 11,
+    TouchSign = 12,
+    QuickBoost = 13,
+    TwoBoxQuickBoost = 14,
+    ThreeBoxQuickBoost = 15,
+    FourBoxQuickBoost = 16,
+    Revive = 17,
+    MinigameScore = 18,
+    UsedPortal = 19,
+    BronzeTimeattack = 20,
+    SilverTimeattack = 21,
+    GoldTimeattack = 22,
+    FinishGame = 23,
+    ReachLevel = 24,
+    TouchOperator = 25,
+    EnterRunh = 26,
+    AcquireScoreInRush = 27,
+    DrawFreegift = 28,
+    DonotTakeDamageMin = 29,
+    ChangeDangerbox = 30,
+}
