@@ -50,7 +50,7 @@ public sealed class AudioClipLibrary
             }
             try
             {
-                Add(SoundSynth.Render(recipe));
+                Add(Rendered(recipe));
                 added++;
             }
             catch (FormatException ex)
@@ -59,6 +59,18 @@ public sealed class AudioClipLibrary
             }
         }
         return added;
+    }
+
+    // Rendering is deterministic and clips are never written after it, so one process renders each recipe once
+    // however many worlds load it (every test world loads the whole sound table).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, AudioClip> RenderedByRecipe = new(StringComparer.Ordinal);
+
+    private static AudioClip Rendered(SoundRecipe recipe)
+    {
+        var key = JsonSerializer.Serialize(recipe);
+        if (RenderedByRecipe.TryGetValue(key, out var clip)) return clip;
+        clip = SoundSynth.Render(recipe);
+        return RenderedByRecipe.GetOrAdd(key, clip);
     }
 
     /// <summary>Loads every "*.json" recipe file under <paramref name="folder"/> of the resources, in path order.</summary>

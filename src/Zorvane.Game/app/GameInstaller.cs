@@ -66,6 +66,9 @@ public sealed class GameInstaller : Component
         ScoreContainer.onChanagedScore -= ScoreManager.CheckBestScore;
     }
 
+    /// <summary>The resource folder of the sound recipes.</summary>
+    public const string SoundFolder = "Sounds";
+
     public void Install()
     {
         World.Clock.TargetFrameRate = 60;
@@ -76,6 +79,7 @@ public sealed class GameInstaller : Component
         DataReports = DataLoader.LoadAll(World);
         PoolingContainer.Load();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start
+        World.System<AudioSystem>().LoadRecipeFolder(SoundFolder); // every clip synthesised once, here
         AudioData.Instance.Init();
         GlobalMetaEvent.CheckDailyBonus.AddStartListener(installDailyBonus);
         AdsManager.Initialize(
