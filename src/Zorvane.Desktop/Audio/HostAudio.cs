@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Zorvane.Engine;
 
 namespace Zorvane.Desktop;
@@ -15,7 +16,12 @@ public sealed class HostAudio(ILog log) : IDisposable
     /// <summary>Opens the device and hands it to <paramref name="world"/>; false (and silent) when there is none.</summary>
     public bool Open(World world)
     {
-        if (!_device.TryOpen())
+        AlsaErrorSilencer.Install();
+        // raylib's own warning would say the same as the one line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var opened = _device.TryOpen();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!opened)
         {
             log.Warning(RaylibAudioBackend.NoDeviceMessage);
             return false;
