@@ -70,6 +70,7 @@ public sealed class DesktopHost
             var minimized = false;
             var focused = true;
             var frames = 0;
+            var probe = new AllocationProbe(_options.Frames ?? 0);
             while (true)
             {
                 if (Raylib.WindowShouldClose())
@@ -115,9 +116,11 @@ public sealed class DesktopHost
                 backend.Render(drawList);
                 Present(backend, box);
                 frames++;
+                if (_options.ReportAllocations) probe.AfterFrame(frames);
 
                 if (_options.Frames is { } limit && frames >= limit)
                 {
+                    if (_options.ReportAllocations) _log.Info(probe.Report());
                     if (_options.Screenshot is { } shot)
                     {
                         backend.SavePicture(shot);

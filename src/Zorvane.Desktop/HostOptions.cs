@@ -23,6 +23,9 @@ public sealed record HostOptions
     /// <summary>Draws the world without its post passes (for comparing pictures).</summary>
     public bool NoPost { get; init; }
 
+    /// <summary>With <see cref="Frames"/>: report the bytes the second half of the run allocated (steady frames allocate none).</summary>
+    public bool ReportAllocations { get; init; }
+
     public bool Help { get; init; }
 
     public const string Usage =
@@ -35,6 +38,7 @@ public sealed record HostOptions
           --screenshot FILE   write the last frame as a PNG picture to FILE
           --scene NAME        start in demo (default), effects or popup
           --no-post           draw without the full-screen passes (blur, glitch)
+          --report-allocations  with --frames: say how many bytes the second half of the run allocated
           --help              show this text
         """;
 
@@ -82,6 +86,9 @@ public sealed record HostOptions
                     var scene = Value();
                     if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs demo, effects or popup, not \"{scene}\"."; return null; }
                     o = o with { Scene = chosen };
+                    break;
+                case "--report-allocations":
+                    o = o with { ReportAllocations = true };
                     break;
                 case "--no-post":
                     o = o with { NoPost = true };

@@ -19,7 +19,7 @@ public class HostOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = HostOptions.Parse(["--size", "720x1280", "--frames", "30", "--screenshot", "a.png", "--data-dir", "/tmp/z", "--scene", "effects", "--no-post", "--help"], out _)!;
+        var o = HostOptions.Parse(["--size", "720x1280", "--frames", "30", "--screenshot", "a.png", "--data-dir", "/tmp/z", "--scene", "effects", "--no-post", "--report-allocations", "--help"], out _)!;
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.Equal(30, o.Frames);
         Assert.Equal("a.png", o.Screenshot);
@@ -27,6 +27,7 @@ public class HostOptionsTests
         Assert.True(o.Help);
         Assert.Equal(HostScene.Effects, o.Scene);
         Assert.True(o.NoPost);
+        Assert.True(o.ReportAllocations);
     }
 
     [Theory]
