@@ -6,7 +6,7 @@ namespace Zorvane.Desktop;
 
 /// <summary>
 /// A still scene for checking the drawing effects on screen: a row of boxes of which the middle one flashes, a
-/// fountain of soft dots, confetti in the lane colours, a world text with the coin symbol, and the radial blur and
+/// fountain of soft dots, confetti in the lane colours, a tilted world text with the coin symbol, and the radial blur and
 /// glitch passes both switched on.
 /// </summary>
 public static class EffectsScene
@@ -78,7 +78,7 @@ public static class EffectsScene
         }
 
         Text(root, "Title", Title, new Vector2(0, 7.45f), 0.5f);
-        Text(root, "Coins", CoinLine, new Vector2(0, -3.6f), 0.4f);
+        Text(root, "Coins", CoinLine, new Vector2(0, -3.6f), 0.4f).Transform.LocalRotation = 8f; // glyphs turn as one line
 
         var post = world.System<PostProcessing>();
         var blur = new Material(EngineShaders.RadialBlur);
@@ -107,7 +107,7 @@ public static class EffectsScene
         return e;
     }
 
-    private static void Text(GameObject parent, string name, string text, Vector2 position, float size)
+    private static TextMesh Text(GameObject parent, string name, string text, Vector2 position, float size)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = new Vector3(position, 0);
@@ -117,5 +117,6 @@ public static class EffectsScene
         t.CharacterSize = size;
         t.Color = Color.FromHex("#F4F1E8");
         t.SortingLayerName = "UI";
+        return t;
     }
 }
