@@ -1,12 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
 using Zorvane.Engine;
+using Zorvane.Framework;
 
 namespace Zorvane.Desktop;
 
 /// <summary>
-/// Runs the world in a raylib window: one world step per window frame, the draw list rendered into a game-view
-/// render texture, scaled into the letterboxed window. Window events become application events: close → quit,
+/// Runs the world in a raylib window: one world step per window frame, the draw list (world, post passes, canvas)
+/// rendered into a game-view render texture by <see cref="HostGraphics"/>, scaled into the letterboxed window; sound
+/// through <see cref="HostAudio"/>; the game's wall clock is the system's UTC time. Window events become application events: close → quit,
 /// minimise → pause (and no stepping until restored), focus → focus. Everything here runs on the main thread.
 /// </summary>
 public sealed class DesktopHost
@@ -38,7 +40,8 @@ public sealed class DesktopHost
             return ExitCodes.NoDisplay;
         }
 
-        RaylibRenderBackend? backend = null;
+        HostGraphics? graphics = null;
+        HostAudio? audio = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never "close"
@@ -54,17 +57,20 @@ public sealed class DesktopHost
                 Log = _log,
                 ResourceRoot = Directory.Exists(resources) ? resources : null,
             });
-            world.System<TextMetrics>().Source = new RaylibTextMetrics();
+            TimeUtil.UseWallClock(static () => DateTime.UtcNow.Ticks);
             _log.Info($"Progress is kept in {dataDir}");
 
-            backend = new RaylibRenderBackend(_log);
+            graphics = HostGraphics.Create(world, _log, postPasses: !_options.NoPost);
+            var backend = graphics.Backend;
             var drawList = world.System<DrawList>();
-            // Audio joins here: open the device (or the silent backend) after the window, step it after the world.
-            DemoScene.Build(world);
+            HostScenes.Build(_options.Scene, world, graphics.Fonts);
+            audio = new HostAudio(_log);
+            audio.Open(world);
 
             var minimized = false;
             var focused = true;
             var frames = 0;
+            var probe = new AllocationProbe(_options.Frames ?? 0);
             while (true)
             {
                 if (Raylib.WindowShouldClose())
@@ -103,14 +109,18 @@ public sealed class DesktopHost
                 world.Screen.Height = box.ViewHeight;
                 input.Viewport = box;
 
-                world.Step(Raylib.GetFrameTime());
+                // A counted run steps whole 1/60 s frames, so the same run draws the same picture.
+                world.Step(offscreen ? 1f / 60f : Raylib.GetFrameTime());
                 drawList.Build();
+                backend.Time = (float)world.Clock.RealTime;
                 backend.Render(drawList);
                 Present(backend, box);
                 frames++;
+                if (_options.ReportAllocations) probe.AfterFrame(frames);
 
                 if (_options.Frames is { } limit && frames >= limit)
                 {
+                    if (_options.ReportAllocations) _log.Info(probe.Report());
                     if (_options.Screenshot is { } shot)
                     {
                         backend.SavePicture(shot);
@@ -129,7 +139,8 @@ public sealed class DesktopHost
         }
         finally
         {
-            backend?.Dispose();
+            audio?.Dispose();
+            graphics?.Dispose();
             Raylib.CloseWindow();
         }
     }

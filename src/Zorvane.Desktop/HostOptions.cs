@@ -18,6 +18,14 @@ public sealed record HostOptions
     /// <summary>Write the last frame's game view here as PNG.</summary>
     public string? Screenshot { get; init; }
 
+    public HostScene Scene { get; init; } = HostScene.Demo;
+
+    /// <summary>Draws the world without its post passes (for comparing pictures).</summary>
+    public bool NoPost { get; init; }
+
+    /// <summary>With <see cref="Frames"/>: report the bytes the second half of the run allocated (steady frames allocate none).</summary>
+    public bool ReportAllocations { get; init; }
+
     public bool Help { get; init; }
 
     public const string Usage =
@@ -26,8 +34,11 @@ public sealed record HostOptions
 
           --data-dir DIR      keep progress in DIR (default: $XDG_DATA_HOME/zorvane, else ~/.local/share/zorvane)
           --size WxH          initial window size in pixels (default 540x960)
-          --frames N          run N frames, then exit
+          --frames N          run N frames of 1/60 s each (the same picture every run), then exit
           --screenshot FILE   write the last frame as a PNG picture to FILE
+          --scene NAME        start in demo (default), effects or popup
+          --no-post           draw without the full-screen passes (blur, glitch)
+          --report-allocations  with --frames: say how many bytes the second half of the run allocated
           --help              show this text
         """;
 
@@ -71,12 +82,35 @@ public sealed record HostOptions
                     if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name."; return null; }
                     o = o with { Screenshot = file };
                     break;
+                case "--scene":
+                    var scene = Value();
+                    if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs demo, effects or popup, not \"{scene}\"."; return null; }
+                    o = o with { Scene = chosen };
+                    break;
+                case "--report-allocations":
+                    o = o with { ReportAllocations = true };
+                    break;
+                case "--no-post":
+                    o = o with { NoPost = true };
+                    break;
                 default:
                     error = $"Unknown option \"{arg}\" (see --help).";
                     return null;
             }
         }
         return o;
+    }
+
+    internal static bool TryParseScene(string? text, out HostScene scene)
+    {
+        scene = text switch
+        {
+            "demo" => HostScene.Demo,
+            "effects" => HostScene.Effects,
+            "popup" => HostScene.Popup,
+            _ => (HostScene)(-1),
+        };
+        return Enum.IsDefined(scene);
     }
 
     internal static bool TryParseSize(string? text, out int width, out int height)

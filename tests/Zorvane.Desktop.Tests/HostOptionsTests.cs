@@ -12,18 +12,30 @@ public class HostOptionsTests
         Assert.Null(o.Screenshot);
         Assert.Null(o.DataDir);
         Assert.False(o.Help);
+        Assert.Equal(HostScene.Demo, o.Scene);
+        Assert.False(o.NoPost);
     }
 
     [Fact]
     public void Every_option_is_read()
     {
-        var o = HostOptions.Parse(["--size", "720x1280", "--frames", "30", "--screenshot", "a.png", "--data-dir", "/tmp/z", "--help"], out _)!;
+        var o = HostOptions.Parse(["--size", "720x1280", "--frames", "30", "--screenshot", "a.png", "--data-dir", "/tmp/z", "--scene", "effects", "--no-post", "--report-allocations", "--help"], out _)!;
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.Equal(30, o.Frames);
         Assert.Equal("a.png", o.Screenshot);
         Assert.Equal("/tmp/z", o.DataDir);
         Assert.True(o.Help);
+        Assert.Equal(HostScene.Effects, o.Scene);
+        Assert.True(o.NoPost);
+        Assert.True(o.ReportAllocations);
     }
+
+    [Theory]
+    [InlineData("demo", HostScene.Demo)]
+    [InlineData("effects", HostScene.Effects)]
+    [InlineData("popup", HostScene.Popup)]
+    public void Each_scene_is_chosen_by_its_name(string name, HostScene scene) =>
+        Assert.Equal(scene, HostOptions.Parse(["--scene", name], out _)!.Scene);
 
     [Theory]
     [InlineData("--frames")]
@@ -36,6 +48,10 @@ public class HostOptionsTests
     [InlineData("--screenshot")]
     [InlineData("--data-dir", " ")]
     [InlineData("--window")]
+    [InlineData("--scene")]
+    [InlineData("--scene", "game")]
+    [InlineData("--scene", "Popup")]
+    [InlineData("--scene", "2")]
     public void A_mistake_is_refused_with_a_reason(params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out var error));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorvane.Engine;
+using Zorvane.Engine.Fonts;
 
 namespace Zorvane.Desktop;
 
@@ -13,6 +14,7 @@ public static class DemoScene
     public const float LaneSpacing = 2.55f;
     public const float LaneBottom = -7.8f;
     public const float LaneTop = 5.4f;
+    public const string Title = "Zorvane";
 
     internal static readonly Color Background = Color.FromHex("#151A26");
     internal static readonly Color[] LaneColors = [Color.FromHex("#F25F5C"), Color.FromHex("#F7B538"), Color.FromHex("#3E8EDE")];
@@ -75,7 +77,7 @@ public static class DemoScene
         return root;
     }
 
-    private static SpriteRenderer Sprite(GameObject parent, string name, Sprite? sprite, string layer, int order, Vector2 position)
+    internal static SpriteRenderer Sprite(GameObject parent, string name, Sprite? sprite, string layer, int order, Vector2 position)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = new Vector3(position, 0);
@@ -91,8 +93,9 @@ public static class DemoScene
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = new Vector3(position, 0);
         var t = go.AddComponent<TextMesh>();
-        t.Text = "Zorvane";
-        t.CharacterSize = 0.85f;
+        t.Text = Title;
+        t.FontName = StandardFonts.Display;
+        t.CharacterSize = 0.5f;
         t.Color = color;
         t.Alignment = TextAlignment.Center;
         t.SortingLayerName = "UI";
@@ -100,7 +103,7 @@ public static class DemoScene
         return t;
     }
 
-    private static void RegisterRecipes(SpriteLibrary sprites)
+    internal static void RegisterRecipes(SpriteLibrary sprites)
     {
         sprites.Register(new SpriteRecipe
         {

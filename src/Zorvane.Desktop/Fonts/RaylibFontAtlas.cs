@@ -18,7 +18,7 @@ public sealed class RaylibFontAtlas : IDisposable
     private readonly ILog _log;
     private readonly Dictionary<EngineFont, RaylibFont> _baked = [];
     private readonly Dictionary<EngineFont, HashSet<int>> _bakedCodePoints = [];
-    private readonly HashSet<EngineFont> _stale = [];
+    private readonly Dictionary<EngineFont, int> _triedAt = [];
 
     public RaylibFontAtlas(FontLibrary library, ILog log, int bakeSize = 96)
     {
@@ -33,9 +33,17 @@ public sealed class RaylibFontAtlas : IDisposable
     /// <summary>Bakes every font that has collected code points, and re-bakes the ones that gained some.</summary>
     public void BakeAll()
     {
-        foreach (var font in _library.Fonts)
-            if (!_baked.ContainsKey(font) || _stale.Contains(font)) Bake(font);
-        _stale.Clear();
+        // Called every frame: an index loop (enumerating the list as an interface would allocate), and a font is
+        // tried again only when its collected set has grown, so a failed or empty one costs nothing per frame.
+        var fonts = _library.Fonts;
+        for (var i = 0; i < fonts.Count; i++)
+        {
+            var font = fonts[i];
+            var count = _library.CodePointsOf(font).Count;
+            if (count == 0 || (_triedAt.TryGetValue(font, out var tried) && tried == count)) continue;
+            _triedAt[font] = count;
+            Bake(font);
+        }
     }
 
     /// <summary>The atlas of <paramref name="font"/>; false when it has none yet.</summary>
@@ -49,8 +57,7 @@ public sealed class RaylibFontAtlas : IDisposable
         var collected = _library.CodePointsOf(font);
         if (!collected.Contains(codePoint))
         {
-            collected.Add(char.ConvertFromUtf32(codePoint)); // rare: a character no collected text had
-            _stale.Add(font);
+            collected.Add(char.ConvertFromUtf32(codePoint)); // rare: a character no collected text had; baked next frame
         }
         return false;
     }
@@ -103,5 +110,6 @@ public sealed class RaylibFontAtlas : IDisposable
         foreach (var atlas in _baked.Values) Raylib.UnloadFont(atlas);
         _baked.Clear();
         _bakedCodePoints.Clear();
+        _triedAt.Clear();
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Zorvane.Desktop.Fonts;
 using Zorvane.Engine;
+using Zorvane.Engine.Fonts;
 using RColor = Raylib_cs.Color;
 using EColor = Zorvane.Engine.Color;
 
@@ -8,32 +10,47 @@ namespace Zorvane.Desktop;
 
 /// <summary>
 /// Draws a <see cref="DrawList"/> with raylib into a render texture of the game-view size: the world through the
-/// camera, then the world's active post passes (when an <see cref="IPostProcess"/> knows them), then the screen-space
-/// commands on top. Each sprite's recipe is baked into a texture the first time it is drawn.
-/// "_FlashAmount" / "_FlashColor" are drawn as an additive second pass of the sprite.
+/// camera (sprites, text meshes and particles in sort order), then the world's active post passes (when an
+/// <see cref="IPostProcess"/> knows them), then the screen-space commands and the <see cref="Overlay"/> (the canvas)
+/// on top. Each sprite recipe is baked into a texture the first time it is drawn; texts draw from the font atlases.
+/// A sprite whose material has "_FlashAmount" above 0 draws through the flash shader with "_FlashColor".
 /// Every call must come from the thread that opened the window.
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    private readonly Dictionary<Sprite, Texture2D> _textures = [];
+    private const int DotSize = 64;
+
+    private readonly Dictionary<SpriteRecipe, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly RecipeRasterizer _rasterizer;
     private readonly Stack<Rectangle> _scissors = new();
+    private readonly FontTextMetrics _metrics;
+    private readonly RaylibFontAtlas _fonts;
+    private readonly AtlasTextRenderer _text;
+    private readonly ShaderProgram? _flash;
     private RenderTexture2D _target;
     private RenderTexture2D _spare;
+    private Texture2D _dot;
     private bool _hasTarget;
     private bool _hasSpare;
-    private float _time;
 
     private readonly ILog _log;
 
-    public RaylibRenderBackend(ILog log, IGlyphSource? glyphs = null)
+    public RaylibRenderBackend(ILog log, FontTextMetrics metrics, RaylibFontAtlas fonts, ShaderLibrary? shaders = null, IGlyphSource? glyphs = null)
     {
         _log = log;
-        _rasterizer = new RecipeRasterizer(glyphs ?? new RaylibGlyphSource());
+        _metrics = metrics;
+        _fonts = fonts;
+        _rasterizer = new RecipeRasterizer(glyphs);
+        _text = new AtlasTextRenderer(fonts, () => TextureOf(CoinSymbol.Recipe));
+        _flash = shaders?.Get(EngineShaders.SpriteFlash);
+        _dot = BakeDot();
     }
 
     /// <summary>Implements the world's post passes; none by default.</summary>
     public IPostProcess? PostProcess { get; set; }
+
+    /// <summary>Drawn last, over everything, in game-view pixels (the canvas).</summary>
+    public IScreenOverlay? Overlay { get; set; }
 
     /// <summary>The finished picture of the last frame.</summary>
     public Texture2D Picture => _target.Texture;
@@ -41,10 +58,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public int Width { get; private set; }
     public int Height { get; private set; }
 
+    /// <summary>Seconds handed to shaders that animate (the host sets the world's real time before each frame).</summary>
+    public float Time { get; set; }
+
     public void Render(DrawList frame)
     {
         EnsureTarget(Math.Max(1, frame.ViewWidth), Math.Max(1, frame.ViewHeight));
-        _time += Raylib.GetFrameTime();
+        _fonts.BakeAll();
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(ToRaylib(frame.BackgroundColor));
         var ppu = frame.OrthographicSize > 0f ? Height / (frame.OrthographicSize * 2f) : 0f;
@@ -63,7 +83,26 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         for (var i = 0; i < screen.Length; i++) DrawScreen(in screen[i]);
         while (_scissors.Count > 0) _scissors.Pop();
         Raylib.EndScissorMode();
+        Overlay?.Draw(Width, Height);
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>The baked texture of <paramref name="recipe"/> (baked now if it is new); a zero texture when it cannot be baked.</summary>
+    public Texture2D TextureOf(SpriteRecipe recipe)
+    {
+        if (_textures.TryGetValue(recipe, out var tex)) return tex;
+        try
+        {
+            tex = Bake(recipe);
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+        {
+            // A broken recipe draws as nothing (a zero texture) and is reported once, instead of stopping the game.
+            _log.Error($"Sprite \"{recipe.Name}\" could not be baked: {ex.Message}");
+            tex = default;
+        }
+        _textures[recipe] = tex;
+        return tex;
     }
 
     /// <summary>Reads the last picture back, upright, and writes it as PNG (via a temporary file, then a rename).</summary>
@@ -94,6 +133,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         foreach (var t in _textures.Values)
             if (t.Id != 0) Raylib.UnloadTexture(t);
         _textures.Clear();
+        if (_dot.Id != 0) Raylib.UnloadTexture(_dot);
+        _dot = default;
         if (_hasTarget) Raylib.UnloadRenderTexture(_target);
         if (_hasSpare) Raylib.UnloadRenderTexture(_spare);
         _hasTarget = _hasSpare = false;
@@ -125,35 +166,22 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 Raylib.SetTextureFilter(_spare.Texture, TextureFilter.Bilinear);
                 _hasSpare = true;
             }
-            if (post.Apply(pass, _target, _spare, _time)) (_target, _spare) = (_spare, _target);
+            if (post.Apply(pass, _target, _spare, Time)) (_target, _spare) = (_spare, _target);
         }
     }
 
-    private Texture2D TextureOf(Sprite sprite)
-    {
-        if (_textures.TryGetValue(sprite, out var tex)) return tex;
-        try
-        {
-            tex = Bake(sprite);
-        }
-        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
-        {
-            // A broken recipe draws as nothing (a zero texture) and is reported once, instead of stopping the game.
-            _log.Error($"Sprite \"{sprite.Name}\" could not be baked: {ex.Message}");
-            tex = default;
-        }
-        _textures[sprite] = tex;
-        return tex;
-    }
+    private Texture2D TextureOf(Sprite sprite) => TextureOf(sprite.Recipe);
 
-    private unsafe Texture2D Bake(Sprite sprite)
+    private unsafe Texture2D Bake(SpriteRecipe recipe)
     {
-        var pixels = _rasterizer.Rasterize(sprite.Recipe);
-        var image = Raylib.GenImageColor(sprite.PixelWidth, sprite.PixelHeight, RColor.Blank);
+        if (recipe.Width <= 0 || recipe.Height <= 0) throw new ArgumentException($"size {recipe.Width}x{recipe.Height} is not positive");
+        var pixels = _rasterizer.Rasterize(recipe);
+        var image = Raylib.GenImageColor(recipe.Width, recipe.Height, RColor.Blank);
         new Span<byte>(pixels).CopyTo(new Span<byte>(image.Data, pixels.Length));
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (!sprite.IsSliced)
+        var sliced = recipe.BorderLeft > 0 || recipe.BorderRight > 0 || recipe.BorderTop > 0 || recipe.BorderBottom > 0;
+        if (!sliced)
         {
             // Sprites are mostly drawn smaller than baked; mipmaps keep them smooth.
             Raylib.GenTextureMipmaps(ref tex);
@@ -167,14 +195,41 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return tex;
     }
 
+    // A particle without a sprite is a soft round dot: opaque in the middle, fading smoothly to the rim.
+    private static unsafe Texture2D BakeDot()
+    {
+        var image = Raylib.GenImageColor(DotSize, DotSize, RColor.Blank);
+        var px = (byte*)image.Data;
+        const float r = DotSize * 0.5f;
+        for (var y = 0; y < DotSize; y++)
+            for (var x = 0; x < DotSize; x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
+                var t = Math.Clamp((1f - d) / 0.6f, 0f, 1f);
+                var a = t * t * (3f - 2f * t);
+                var o = (y * DotSize + x) * 4;
+                px[o] = px[o + 1] = px[o + 2] = 255;
+                px[o + 3] = (byte)MathF.Round(a * 255f);
+            }
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        return tex;
+    }
+
     private void DrawWorld(in WorldDrawCommand cmd, Vector2 center, float ppu)
     {
         var px = (cmd.Position.X - center.X) * ppu + Width * 0.5f;
         var py = Height * 0.5f - (cmd.Position.Y - center.Y) * ppu;
-        if (cmd.Kind == DrawKind.Text)
+        switch (cmd.Kind)
         {
-            DrawText(cmd.Text!, px, py, cmd.Size.Y * MathF.Abs(cmd.Scale.Y) * ppu, cmd.Alignment, -cmd.Rotation, ToRaylib(cmd.Color), middle: true);
-            return;
+            case DrawKind.Text:
+                DrawWorldText(in cmd, new Vector2(px, py), ppu);
+                return;
+            case DrawKind.Particles:
+                DrawParticles(in cmd, center, ppu);
+                return;
         }
         if (cmd.Sprite is not { } sprite) return;
         var tex = TextureOf(sprite);
@@ -189,15 +244,43 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var origin = new Vector2(pivotX * w, (1f - pivotY) * h);
         var tint = ToRaylib(cmd.Color);
         var k = ppu / sprite.PixelsPerUnit;
-        DrawSprite(tex, sprite, cmd.Sliced, flipX, flipY, new Vector2(px, py), origin, w, h, k * MathF.Abs(cmd.Scale.X), k * MathF.Abs(cmd.Scale.Y), -cmd.Rotation, tint);
 
-        if (cmd.Material is { } m && m.GetFloat("_FlashAmount") is var amount and > 0f)
+        if (_flash != null && cmd.Material is { } m && m.GetFloat(MaterialValues.FlashAmount) is var amount and > 0f)
         {
-            var flash = m.GetColor("_FlashColor", EColor.White);
-            Raylib.BeginBlendMode(BlendMode.Additive);
-            var add = ToRaylib(new EColor(flash.R, flash.G, flash.B, Math.Clamp(amount, 0f, 1f) * cmd.Color.A));
-            DrawSprite(tex, sprite, cmd.Sliced, flipX, flipY, new Vector2(px, py), origin, w, h, k * MathF.Abs(cmd.Scale.X), k * MathF.Abs(cmd.Scale.Y), -cmd.Rotation, add);
-            Raylib.EndBlendMode();
+            Raylib.BeginShaderMode(_flash.Shader);
+            _flash.SetFloat(MaterialValues.FlashAmount, amount);
+            _flash.SetColor(MaterialValues.FlashColor, m.GetColor(MaterialValues.FlashColor, EColor.White));
+            DrawSprite(tex, sprite, cmd.Sliced, flipX, flipY, new Vector2(px, py), origin, w, h, k * MathF.Abs(cmd.Scale.X), k * MathF.Abs(cmd.Scale.Y), -cmd.Rotation, tint);
+            Raylib.EndShaderMode(); // draws the quad with this sprite's values before the next one changes them
+            return;
+        }
+        DrawSprite(tex, sprite, cmd.Sliced, flipX, flipY, new Vector2(px, py), origin, w, h, k * MathF.Abs(cmd.Scale.X), k * MathF.Abs(cmd.Scale.Y), -cmd.Rotation, tint);
+    }
+
+    private void DrawWorldText(in WorldDrawCommand cmd, Vector2 at, float ppu)
+    {
+        if (_metrics.FontFor(cmd.FontName) is not { } font || cmd.Text is not { } text) return;
+        var layout = WorldTextLayout.Of(font, text, cmd.Size.Y, cmd.Scale.X, cmd.Scale.Y, cmd.Alignment, ppu);
+        _text.Draw(font, text, at, layout.StartX, layout.Top, layout.EmX, layout.EmY, -cmd.Rotation, ToRaylib(cmd.Color));
+    }
+
+    private void DrawParticles(in WorldDrawCommand cmd, Vector2 center, float ppu)
+    {
+        if (cmd.Source is not ParticleEmitter emitter) return;
+        var tex = cmd.Sprite is { } sprite ? TextureOf(sprite) : _dot;
+        if (tex.Id == 0) return;
+        var aspect = tex.Height / (float)Math.Max(1, tex.Width);
+        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        var particles = emitter.Particles;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var w = p.Size * ppu;
+            if (w <= 0f || p.Color.A <= 0f) continue;
+            var h = w * aspect;
+            var x = (p.Position.X - center.X) * ppu + Width * 0.5f;
+            var y = Height * 0.5f - (p.Position.Y - center.Y) * ppu;
+            Raylib.DrawTexturePro(tex, src, new Rectangle(x, y, w, h), new Vector2(w * 0.5f, h * 0.5f), 0f, ToRaylib(p.Color));
         }
     }
 
@@ -237,17 +320,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private static void DrawText(string text, float x, float y, float size, TextAlignment alignment, float rotation, RColor tint, bool middle)
+    // A screen text's size is its em in pixels; (x, y) is the bottom-left of its line box.
+    private void DrawScreenText(in ScreenDrawCommand cmd)
     {
-        if (size < 1f) return;
-        var font = Raylib.GetFontDefault();
-        // The built-in font is a pixel font: whole multiples of its 10 px design keep every stroke the same width.
-        if (size >= 10f) size = MathF.Max(10f, MathF.Round(size / 10f) * 10f);
-        var spacing = size / 10f;
-        var width = alignment == TextAlignment.Left ? 0f : Raylib.MeasureTextEx(font, text, size, spacing).X;
-        var ox = alignment switch { TextAlignment.Center => width * 0.5f, TextAlignment.Right => width, _ => 0f };
-        var origin = new Vector2(MathF.Round(ox), middle ? MathF.Round(size * 0.5f) : 0f);
-        Raylib.DrawTextPro(font, text, new Vector2(MathF.Round(x), MathF.Round(y)), origin, rotation, size, spacing, tint);
+        if (_metrics.FontFor(cmd.FontName) is not { } font || cmd.Text is not { } text || cmd.FontSize < 1f) return;
+        var top = Height - cmd.Y - font.Face.HeightPerEm * cmd.FontSize;
+        _text.Draw(font, text, new Vector2(cmd.X, top), 0f, 0f, cmd.FontSize, cmd.FontSize, 0f, ToRaylib(cmd.Color));
     }
 
     private void DrawScreen(in ScreenDrawCommand cmd)
@@ -270,7 +348,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 break;
             }
             case ScreenCommandKind.Text:
-                DrawText(cmd.Text!, cmd.X, Height - cmd.Y - cmd.FontSize, cmd.FontSize, TextAlignment.Left, 0f, ToRaylib(cmd.Color), middle: false);
+                DrawScreenText(in cmd);
                 break;
             case ScreenCommandKind.ScissorBegin:
             {

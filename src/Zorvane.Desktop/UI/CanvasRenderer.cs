@@ -11,13 +11,12 @@ using RaylibColor = Raylib_cs.Color;
 namespace Zorvane.Desktop.UI;
 
 /// <summary>
-/// Draws a canvas draw list with raylib inside the game view (the letterboxed rectangle of the window). Sprites come
-/// from <paramref name="textures"/> by name (the host's baked sprite textures); a sprite without a texture is drawn
-/// as its recipe's first shape in flat colour, and the coin symbol as a drawn coin, so nothing is invisible before
-/// the textures are wired. Each glyph is placed at the pen position of the engine's advances, never raylib's own,
+/// Draws a canvas draw list with raylib inside the game view. Sprites come from <paramref name="textures"/> (the
+/// backend's baked recipe textures); a sprite whose texture is missing (a recipe that cannot be baked) is drawn as
+/// its recipe's first shape in flat colour, and the coin symbol as a drawn coin, so nothing goes invisible. Each glyph is placed at the pen position of the engine's advances, never raylib's own,
 /// so a text draws exactly as wide as it measures. No garbage per frame.
 /// </summary>
-public sealed class CanvasRenderer(RaylibFontAtlas fonts, Func<string, Texture2D?> textures)
+public sealed class CanvasRenderer(RaylibFontAtlas fonts, Func<SpriteRecipe, Texture2D> textures)
 {
     /// <summary>Draws <paramref name="list"/> into <paramref name="view"/> (window pixels, y down).</summary>
     public void Draw(CanvasDrawList list, Rectangle view)
@@ -52,7 +51,7 @@ public sealed class CanvasRenderer(RaylibFontAtlas fonts, Func<string, Texture2D
         var origin = new Vector2(item.Pivot.X * item.Size.X, (1 - item.Pivot.Y) * item.Size.Y);
         var rotation = -item.Rotation; // engine: counter-clockwise, y up; raylib: clockwise, y down
 
-        if (item.Sprite is { } sprite && textures(sprite.Name) is { } tex && tex.Id != 0)
+        if (item.Sprite is { } sprite && textures(sprite) is { Id: not 0 } tex)
         {
             if (item.Sliced && rotation == 0f) DrawSliced(tex, sprite, item, dest, origin, color);
             else Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, origin, rotation, color);

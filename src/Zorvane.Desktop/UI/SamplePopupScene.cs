@@ -68,10 +68,13 @@ public static class SamplePopupScene
             bodyText.LineSpacing = 1.1f;
 
             var track = Element(world, "Slider", popup.GameObject, Vector2.Zero, Vector2.Zero, new Vector2(40 + 230, 70), new Vector2(460, 28));
-            track.GameObject.AddComponent<Image>().Sprite = Track;
+            var trackImage = track.GameObject.AddComponent<Image>();
+            trackImage.Sprite = Track;
+            trackImage.Type = ImageType.Sliced; // rounded ends keep their shape at any length
             var fill = world.Scene.Create("Fill", track.GameObject).AddComponent<RectTransform>();
             var fillImage = fill.GameObject.AddComponent<Image>();
             fillImage.Sprite = Fill;
+            fillImage.Type = ImageType.Sliced;
             var slider = track.GameObject.AddComponent<Slider>();
             slider.FillRect = fill;
             slider.Value = 0.2f + 0.15f * i;
@@ -87,6 +90,7 @@ public static class SamplePopupScene
         var rt = Element(world, name, parent, new Vector2(1, 0), new Vector2(1, 0), position, new Vector2(210, 84));
         var image = rt.GameObject.AddComponent<Image>();
         image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
         rt.GameObject.AddComponent<Button>();
         var text = Label(world, "Label", rt.GameObject, font, 34, label, Vector2.Zero, Vector2.Zero, Vector2.Zero, TextAnchor.MiddleCenter, Color.White);
         text.RectTransform.Stretch(8, 4, 8, 4);

@@ -7,9 +7,10 @@ namespace Zorvane.Engine;
 /// <see cref="Looping"/>) it emits <see cref="Bursts"/> and a steady <see cref="EmissionRate"/> at its object's
 /// position, into a fixed pool of <see cref="MaxParticles"/> (emissions past it are dropped). Particles live in
 /// world space, fly from their start velocity under <see cref="Gravity"/>, and scale and tint over their life.
-/// <see cref="ParticleSimulation"/> steps every live emitter once per frame; the host draws <see cref="Particles"/>.
+/// <see cref="ParticleSimulation"/> steps every live emitter once per frame; it draws as one world command of
+/// <see cref="DrawKind.Particles"/> sorted by its sorting layer and order, and the host draws <see cref="Particles"/>.
 /// </summary>
-public sealed class ParticleEmitter : Component
+public sealed class ParticleEmitter : Renderer
 {
     private Particle[] _particles = new Particle[64];
     private int _count;
@@ -76,8 +77,11 @@ public sealed class ParticleEmitter : Component
     public Color ColorOverLifeStart { get; set; } = Color.White;
     public Color ColorOverLifeEnd { get; set; } = Color.White;
 
-    /// <summary>The sprite each particle is drawn with.</summary>
+    /// <summary>The sprite each particle is drawn with; none draws a soft round dot.</summary>
     public string? SpriteName { get; set; }
+
+    private string? _resolvedName;
+    private Sprite? _resolvedSprite;
 
     // ---- state ----
 
@@ -128,6 +132,29 @@ public sealed class ParticleEmitter : Component
         Age(dt);
         if (_emitting) Emit(dt, random);
         if (!_emitting && _count == 0) _playing = false;
+    }
+
+    protected internal override void Collect(DrawList list)
+    {
+        if (_count == 0) return;
+        ref var cmd = ref list.AddWorld(this);
+        cmd.Kind = DrawKind.Particles;
+        cmd.Sprite = ResolveSprite();
+        cmd.Position = Position;
+        cmd.Color = Color.White;
+    }
+
+    // The name is looked up again only when it changes, so drawing does not search the library every frame.
+    private Sprite? ResolveSprite()
+    {
+        var name = SpriteName;
+        if (string.IsNullOrEmpty(name)) return null;
+        if (!ReferenceEquals(name, _resolvedName) || _resolvedSprite == null)
+        {
+            _resolvedName = name;
+            _resolvedSprite = World.System<SpriteLibrary>().Get(name);
+        }
+        return _resolvedSprite;
     }
 
     protected internal override void OnEnable()

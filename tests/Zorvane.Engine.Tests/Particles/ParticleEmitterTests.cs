@@ -188,4 +188,51 @@ public class ParticleEmitterTests
         Assert.Equal(a, Simulate());
         Assert.True(a.Distinct().Count() > 1);
     }
+
+    [Fact]
+    public void An_emitter_with_live_particles_draws_once_in_its_sorting_slot_with_its_sprite()
+    {
+        var spark = _world.System<SpriteLibrary>().Register(new SpriteRecipe { Name = "spark", Width = 8, Height = 8 });
+        var box = _world.Scene.Create("Box").AddComponent<SpriteRenderer>();
+        box.Sprite = spark;
+        box.SortingLayerName = "Game";
+        box.SortingOrder = 5;
+        var e = Emitter(e =>
+        {
+            e.Lifetime = 0.3f;
+            e.Bursts.Add(new ParticleBurst(0.05f, 3)); // nothing alive on the first frame
+            e.SortingLayerName = "Game";
+            e.SortingOrder = 2;
+            e.SpriteName = "spark";
+        });
+        var list = _world.System<DrawList>();
+
+        Run(1);
+        list.Build();
+        Assert.Equal(["Box"], Names(list));
+
+        Run(3);
+        list.Build();
+        Assert.Equal(["Smoke", "Box"], Names(list)); // order 2 before order 5 on the same layer
+        var cmd = list.WorldCommands[0];
+        Assert.Equal(DrawKind.Particles, cmd.Kind);
+        Assert.Same(e, cmd.Source);
+        Assert.Same(spark, cmd.Sprite);
+
+        e.SpriteName = null;
+        list.Build();
+        Assert.Null(list.WorldCommands[0].Sprite); // drawn as soft dots
+
+        e.GameObject.SetActive(false);
+        list.Build();
+        Assert.Equal(["Box"], Names(list));
+    }
+
+    private static string[] Names(DrawList list)
+    {
+        var cmds = list.WorldCommands;
+        var names = new string[cmds.Length];
+        for (var i = 0; i < cmds.Length; i++) names[i] = cmds[i].Source!.Name;
+        return names;
+    }
 }

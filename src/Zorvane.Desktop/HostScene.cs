@@ -1,0 +1,14 @@
+namespace Zorvane.Desktop;
+
+/// <summary>The scene the host builds at start-up.</summary>
+public enum HostScene
+{
+    /// <summary>The belt, lanes and boxes.</summary>
+    Demo,
+
+    /// <summary>A flashing sprite, particle emitters, the radial blur and glitch passes.</summary>
+    Effects,
+
+    /// <summary>The sample popup in five languages.</summary>
+    Popup,
+}

@@ -1,0 +1,29 @@
+using System.Text.RegularExpressions;
+
+namespace Zorvane.Desktop.Tests;
+
+public class SteadyDrawingTests
+{
+    [ScreenTheory]
+    [InlineData("demo")]
+    [InlineData("effects")]
+    [InlineData("popup")]
+    public void Once_a_scene_has_settled_its_frames_allocate_nothing(string scene)
+    {
+        var tmp = Directory.CreateTempSubdirectory("zorvane-steady-");
+        try
+        {
+            var (code, _, stderr) = DesktopProgram.Run(
+                ["--scene", scene, "--frames", "120", "--report-allocations", "--data-dir", Path.Combine(tmp.FullName, "data")],
+                underVirtualScreen: !DesktopProgram.HasDisplay);
+            Assert.True(code == 0, $"exit {code}: {stderr}");
+            var match = Regex.Match(stderr, @"Steady frames \d+\.\.end allocated (-?\d+) bytes");
+            Assert.True(match.Success, $"no allocation report in: {stderr}");
+            Assert.Equal("0", match.Groups[1].Value);
+        }
+        finally
+        {
+            tmp.Delete(recursive: true);
+        }
+    }
+}
