@@ -63,7 +63,11 @@ public sealed class DesktopHost
             graphics = HostGraphics.Create(world, _log, postPasses: !_options.NoPost);
             var backend = graphics.Backend;
             var drawList = world.System<DrawList>();
-            HostScenes.Build(_options.Scene, world, graphics.Fonts);
+            var start = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AspectWidth, AspectHeight);
+            world.Screen.Width = start.ViewWidth; // the game picks its layout from the screen while it is built
+            world.Screen.Height = start.ViewHeight;
+            var quitRequested = false;
+            HostScenes.Build(_options.Scene, world, graphics.Fonts, dataDir, () => quitRequested = true);
             audio = new HostAudio(_log);
             audio.Open(world);
 
@@ -73,6 +77,7 @@ public sealed class DesktopHost
             var probe = new AllocationProbe(_options.Frames ?? 0);
             while (true)
             {
+                if (quitRequested) break; // the game has saved before asking
                 if (Raylib.WindowShouldClose())
                 {
                     world.SendApplicationQuit();

@@ -3,6 +3,9 @@ namespace Zorvane.Desktop;
 /// <summary>The scene the host builds at start-up.</summary>
 public enum HostScene
 {
+    /// <summary>The game itself: boot screen, then the lobby.</summary>
+    Game,
+
     /// <summary>The belt, lanes and boxes.</summary>
     Demo,
 

@@ -12,7 +12,7 @@ public class HostOptionsTests
         Assert.Null(o.Screenshot);
         Assert.Null(o.DataDir);
         Assert.False(o.Help);
-        Assert.Equal(HostScene.Demo, o.Scene);
+        Assert.Equal(HostScene.Game, o.Scene);
         Assert.False(o.NoPost);
     }
 
@@ -31,6 +31,7 @@ public class HostOptionsTests
     }
 
     [Theory]
+    [InlineData("game", HostScene.Game)]
     [InlineData("demo", HostScene.Demo)]
     [InlineData("effects", HostScene.Effects)]
     [InlineData("popup", HostScene.Popup)]
@@ -49,7 +50,7 @@ public class HostOptionsTests
     [InlineData("--data-dir", " ")]
     [InlineData("--window")]
     [InlineData("--scene")]
-    [InlineData("--scene", "game")]
+    [InlineData("--scene", "lobby")]
     [InlineData("--scene", "Popup")]
     [InlineData("--scene", "2")]
     public void A_mistake_is_refused_with_a_reason(params string[] args)

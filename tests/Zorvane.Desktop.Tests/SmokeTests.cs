@@ -3,6 +3,43 @@ namespace Zorvane.Desktop.Tests;
 public class SmokeTests
 {
     [ScreenFact]
+    public void The_game_boots_to_the_lobby_and_saves_the_player_record_when_it_quits()
+    {
+        var tmp = Directory.CreateTempSubdirectory("zorvane-game-");
+        try
+        {
+            var shot = Path.Combine(tmp.FullName, "lobby.png");
+            var data = Path.Combine(tmp.FullName, "data");
+            var (code, _, stderr) = DesktopProgram.Run(
+                ["--frames", "240", "--screenshot", shot, "--data-dir", data],
+                underVirtualScreen: !DesktopProgram.HasDisplay);
+
+            Assert.True(code == 0, $"exit {code}: {stderr}");
+            var (w, h, rgba) = PngReader.Read(shot);
+            var counts = new Dictionary<int, int>();
+            for (var i = 0; i < rgba.Length; i += 4)
+            {
+                var key = (rgba[i] << 16) | (rgba[i + 1] << 8) | rgba[i + 2];
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+            Assert.True(counts.Count >= 50, $"only {counts.Count} distinct colours");
+            Assert.True(counts.Values.Max() < w * h * 0.8, "one colour covers most of the picture");
+
+            // Quitting saved the record: the starter skins and cat are owned and skin 0 is equipped.
+            var save = File.ReadAllText(Path.Combine(data, "save.json"));
+            using var doc = System.Text.Json.JsonDocument.Parse(save);
+            var skins = doc.RootElement.GetProperty("pref_skin_id");
+            Assert.True(skins.TryGetProperty("0", out _) && skins.TryGetProperty("23", out _), save);
+            Assert.True(doc.RootElement.GetProperty("pref_cat_id").TryGetProperty("0", out _), save);
+            Assert.Equal(0, doc.RootElement.GetProperty("pref_equipped_skin_id").GetInt32());
+        }
+        finally
+        {
+            tmp.Delete(recursive: true);
+        }
+    }
+
+    [ScreenFact]
     public void The_program_runs_frames_and_writes_a_picture_of_the_scene()
     {
         var tmp = Directory.CreateTempSubdirectory("zorvane-smoke-");
@@ -11,7 +48,7 @@ public class SmokeTests
             var shot = Path.Combine(tmp.FullName, "frame.png");
             var data = Path.Combine(tmp.FullName, "data");
             var (code, _, stderr) = DesktopProgram.Run(
-                ["--frames", "30", "--screenshot", shot, "--data-dir", data],
+                ["--scene", "demo", "--frames", "30", "--screenshot", shot, "--data-dir", data],
                 underVirtualScreen: !DesktopProgram.HasDisplay);
 
             Assert.True(code == 0, $"exit {code}: {stderr}");

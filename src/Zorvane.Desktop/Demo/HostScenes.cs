@@ -1,4 +1,9 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Zorvane.App;
+using Zorvane.Desktop.Platform;
 using Zorvane.Desktop.UI;
+using Zorvane.Platform;
 using Zorvane.Engine;
 using Zorvane.Engine.Fonts;
 
@@ -7,10 +12,12 @@ namespace Zorvane.Desktop;
 /// <summary>Builds the scene the command line chose.</summary>
 public static class HostScenes
 {
-    public static GameObject Build(HostScene scene, World world, FontLibrary fonts)
+    public static GameObject Build(HostScene scene, World world, FontLibrary fonts, string dataDir, Action quit)
     {
         switch (scene)
         {
+            case HostScene.Game:
+                return BuildGame(world, dataDir, quit);
             case HostScene.Effects:
                 return EffectsScene.Build(world, fonts);
             case HostScene.Popup:
@@ -19,5 +26,21 @@ public static class HostScenes
                 if (fonts.TryGet(StandardFonts.Display, out var display)) fonts.Collect(display, DemoScene.Title);
                 return DemoScene.Build(world);
         }
+    }
+
+    /// <summary>The game with the player's files in <paramref name="dataDir"/>, the system's language and time zone.</summary>
+    private static GameObject BuildGame(World world, string dataDir, Action quit)
+    {
+        var options = new GameHostOptions
+        {
+            // Statistics write straight to the save at every counted event; coalescing keeps that to one file write a frame.
+            SaveStore = new FileSaveStore(Path.Combine(dataDir, "save.json"), world.Log) { CoalesceWrites = true },
+            SettingsStore = new FileSettingsStore(Path.Combine(dataDir, "settings.json"), world.Log),
+            Localization = new TextTableLocalization(world.Assets.Files, world.Log, CultureInfo.CurrentUICulture.Name),
+            SystemDescription = RuntimeInformation.OSDescription,
+            LocalTimeZone = TimeZoneInfo.Local,
+            Quit = quit,
+        };
+        return ZorvaneGame.Build(world, options).Root;
     }
 }

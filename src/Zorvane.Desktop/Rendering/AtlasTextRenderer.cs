@@ -36,7 +36,8 @@ public sealed unsafe class AtlasTextRenderer(RaylibFontAtlas atlases, Func<Textu
             var cp = EngineFont.CodePointAt(text, i, out var n);
             i += n;
             if (cp == CoinSymbol.CodePoint) DrawCoin(anchor, pen, baseline, emX, emY, rotation, tint);
-            else if (cp > ' ' && hasAtlas && atlases.Has(font, cp)) DrawGlyph(atlas, font, cp, anchor, snap ? MathF.Round(pen) : pen, top, emX, emY, rotation, tint);
+            // Has() also queues a missing glyph for the next bake, so it must be asked even before the first atlas exists.
+            else if (cp > ' ' && atlases.Has(font, cp) && hasAtlas) DrawGlyph(atlas, font, cp, anchor, snap ? MathF.Round(pen) : pen, top, emX, emY, rotation, tint);
             pen += font.Advance(cp, emX);
         }
     }

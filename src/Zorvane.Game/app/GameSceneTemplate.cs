@@ -1,6 +1,7 @@
 using System.Numerics;
 using QTX_Data;
 using Zorvane.Engine;
+using Zorvane.Engine.Fonts;
 using Zorvane.Engine.UI;
 using Zorvane.Framework;
 using Zorvane.Interface;
@@ -282,11 +283,15 @@ public sealed class GameSceneTemplate
         return r;
     }
 
-    private static TextMesh Text(GameObject obj, string text, float size, Color colour, int order, TextAlignment alignment = TextAlignment.Center)
+    // A text mesh's em is the font's default size (16) × 0.1 × its character size; the layout above is in ems.
+    private const float EmPerCharacterSize = 1.6f;
+
+    private static TextMesh Text(GameObject obj, string text, float em, Color colour, int order, TextAlignment alignment = TextAlignment.Center)
     {
         var t = obj.AddComponent<TextMesh>();
         t.Text = text;
-        t.CharacterSize = size;
+        t.FontName = StandardFonts.Display;
+        t.CharacterSize = em / EmPerCharacterSize;
         t.Color = colour;
         t.Alignment = alignment;
         t.SortingLayerName = "UI";
