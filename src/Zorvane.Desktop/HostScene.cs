@@ -6,6 +6,9 @@ public enum HostScene
     /// <summary>The game itself: boot screen, then the lobby.</summary>
     Game,
 
+    /// <summary>The game's scene with its belt running and boxes riding up to the machine.</summary>
+    Belt,
+
     /// <summary>The belt, lanes and boxes.</summary>
     Demo,
 

@@ -40,6 +40,33 @@ public class SmokeTests
     }
 
     [ScreenFact]
+    public void The_belt_runs_and_carries_boxes_up_to_the_machine()
+    {
+        var tmp = Directory.CreateTempSubdirectory("zorvane-belt-");
+        try
+        {
+            byte[] Shot(int frames)
+            {
+                var shot = Path.Combine(tmp.FullName, $"belt{frames}.png");
+                var (code, _, stderr) = DesktopProgram.Run(["--scene", "belt", "--frames", frames.ToString(), "--screenshot", shot],
+                    underVirtualScreen: !DesktopProgram.HasDisplay);
+                Assert.True(code == 0, $"exit {code}: {stderr}");
+                return PngReader.Read(shot).Rgba;
+            }
+            var early = Shot(400);
+            var later = Shot(430);
+            var changed = 0;
+            for (var i = 0; i < early.Length; i += 4)
+                if (early[i] != later[i] || early[i + 1] != later[i + 1] || early[i + 2] != later[i + 2]) changed++;
+            Assert.True(changed > early.Length / 4 / 50, $"only {changed} pixels changed in half a second of belt travel");
+        }
+        finally
+        {
+            tmp.Delete(recursive: true);
+        }
+    }
+
+    [ScreenFact]
     public void The_program_runs_frames_and_writes_a_picture_of_the_scene()
     {
         var tmp = Directory.CreateTempSubdirectory("zorvane-smoke-");

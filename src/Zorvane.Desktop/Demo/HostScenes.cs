@@ -17,7 +17,9 @@ public static class HostScenes
         switch (scene)
         {
             case HostScene.Game:
-                return BuildGame(world, dataDir, quit);
+                return ZorvaneGame.Build(world, GameOptions(world, dataDir, quit)).Root;
+            case HostScene.Belt:
+                return BeltScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
             case HostScene.Effects:
                 return EffectsScene.Build(world, fonts);
             case HostScene.Popup:
@@ -29,9 +31,8 @@ public static class HostScenes
     }
 
     /// <summary>The game with the player's files in <paramref name="dataDir"/>, the system's language and time zone.</summary>
-    private static GameObject BuildGame(World world, string dataDir, Action quit)
-    {
-        var options = new GameHostOptions
+    private static GameHostOptions GameOptions(World world, string dataDir, Action quit) =>
+        new()
         {
             // Statistics write straight to the save at every counted event; coalescing keeps that to one file write a frame.
             SaveStore = new FileSaveStore(Path.Combine(dataDir, "save.json"), world.Log) { CoalesceWrites = true },
@@ -41,6 +42,4 @@ public static class HostScenes
             LocalTimeZone = TimeZoneInfo.Local,
             Quit = quit,
         };
-        return ZorvaneGame.Build(world, options).Root;
-    }
 }

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Zorvane.App;
+using Zorvane.Engine;
+using Zorvane.Lanes;
+using Zorvane.Rules;
+
+namespace Zorvane.Desktop;
+
+/// <summary>
+/// The game's own scene with its belt running once the boot screen is gone: the belt speed is asked for through the
+/// lanes' speed store and boxes of the equipped skin ride up the three lanes until the machine's line packs them.
+/// </summary>
+public static class BeltScene
+{
+    public const float BeltSpeed = 36f;
+
+    public static GameObject Build(World world, GameHostOptions options)
+    {
+        var scene = ZorvaneGame.Build(world, options);
+        scene.Root.AddComponent<RiderFeed>().SkinName = scene.Skin?.skinName ?? "Skin00";
+        return scene.Root;
+    }
+
+    /// <summary>Starts the belt after the boot and sends a box up a lane every 0.6 s of game time.</summary>
+    private sealed class RiderFeed : Component
+    {
+        private static readonly string[] Colours = ["Red", "Yellow", "Blue"];
+        private double _next;
+        private int _count;
+        public string SkinName = "Skin00";
+
+        protected override void Update()
+        {
+            // After the boot screen: the lobby, or on a first launch the first-play start.
+            if (PreGameEvent.BootingDos.Active || GameStateManager.Instance?.GetGameStateType() is not (GameStateType.Empty or GameStateType.TutorialGameStart)) return;
+            if (LaneContainer.ReservedConvenorBeltSpeedPerSecond != BeltSpeed) LaneContainer.ReserveConvenorBeltSpeedPerSecond = BeltSpeed;
+            if (World.Clock.Time < _next) return;
+            _next = World.Clock.Time + 0.6;
+            var lane = _count % 3;
+            var box = new GameObject(World.Scene, $"Rider{_count++}");
+            var renderer = box.AddComponent<SpriteRenderer>();
+            renderer.SpriteName = $"{SkinName}/Box_{Colours[(lane + _count / 3) % 3]}";
+            renderer.SortingLayerName = "Game";
+            box.AddComponent<SpriteRendererExtent>();
+            box.Transform.Position = new Vector3((lane - 1) * QTX_Data.LaneData.Instance.HorizontalDistance, -20f, 0f);
+            var rider = box.AddComponent<ObjectLaneMovementBehaviour>();
+            rider.onPack += static packed => packed.Destroy();
+        }
+    }
+}
