@@ -14,7 +14,7 @@ namespace Zorvane.Engine;
 /// Assigning a different controller (null included) or re-activating the object returns to the entry state with the
 /// parameters at their defaults; disabling and enabling the component alone keeps both.
 /// </remarks>
-public sealed class Animator : Component
+public sealed class Animator : Component, ISlotted
 {
     private const int MaxTransitionsPerUpdate = 8;
     private const int MaxPassesPerUpdate = 64;
@@ -41,7 +41,7 @@ public sealed class Animator : Component
     private int _generation;
     private bool _restartOnEnable;
 
-    internal int SystemSlot = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>Multiplies every state's speed; negative counts as 0.</summary>
     public float Speed { get; set; } = 1f;

@@ -6,40 +6,25 @@ namespace Zorvane.Engine;
 /// </summary>
 public sealed class AnimatorSystem : WorldSystem
 {
-    private readonly List<Animator?> _animators = [];
-    private int _holes;
-    private bool _running;
+    private readonly SlotList<Animator> _animators = new();
 
-    public int Count => _animators.Count - _holes;
+    public int Count => _animators.Count;
 
     protected override void OnAttach() => World.RunIn(WorldPhase.Animation, this);
 
-    internal void Add(Animator animator)
-    {
-        if (animator.SystemSlot >= 0) return;
-        animator.SystemSlot = _animators.Count;
-        _animators.Add(animator);
-    }
+    internal void Add(Animator animator) => _animators.Add(animator);
 
-    internal void Remove(Animator animator)
-    {
-        var slot = animator.SystemSlot;
-        if (slot < 0) return;
-        _animators[slot] = null;
-        animator.SystemSlot = -1;
-        _holes++;
-        if (!_running) Compact();
-    }
+    internal void Remove(Animator animator) => _animators.Remove(animator);
 
     protected internal override void Run(WorldPhase phase, float deltaTime)
     {
         var clock = World.Clock;
-        _running = true;
+        _animators.BeginPass();
         try
         {
-            for (var i = 0; i < _animators.Count; i++)
+            for (var i = 0; i < _animators.Bound; i++)
             {
-                var a = _animators[i];
+                var a = _animators.At(i);
                 if (a == null) continue;
                 try { a.Update(a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime); }
                 catch (Exception ex) { World.Log.Error($"Animator failed on {a.GameObject.Path}: {ex}"); }
@@ -47,23 +32,7 @@ public sealed class AnimatorSystem : WorldSystem
         }
         finally
         {
-            _running = false;
-            Compact();
+            _animators.EndPass();
         }
-    }
-
-    private void Compact()
-    {
-        if (_holes == 0) return;
-        var w = 0;
-        for (var r = 0; r < _animators.Count; r++)
-        {
-            var a = _animators[r];
-            if (a == null) continue;
-            a.SystemSlot = w;
-            _animators[w++] = a;
-        }
-        _animators.RemoveRange(w, _animators.Count - w);
-        _holes = 0;
     }
 }

@@ -10,7 +10,7 @@ namespace Zorvane.Engine;
 /// <see cref="ParticleSimulation"/> steps every live emitter once per frame; it draws as one world command of
 /// <see cref="DrawKind.Particles"/> sorted by its sorting layer and order, and the host draws <see cref="Particles"/>.
 /// </summary>
-public sealed class ParticleEmitter : Renderer
+public sealed class ParticleEmitter : Renderer, ISlotted
 {
     private Particle[] _particles = new Particle[64];
     private int _count;
@@ -22,7 +22,7 @@ public sealed class ParticleEmitter : Renderer
     private bool _emitting;
     private readonly List<ParticleBurst> _bursts = [];
 
-    internal int SystemSlot = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     // ---- settings ----
 

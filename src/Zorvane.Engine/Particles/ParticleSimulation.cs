@@ -6,13 +6,11 @@ namespace Zorvane.Engine;
 /// </summary>
 public sealed class ParticleSimulation : WorldSystem
 {
-    private readonly List<ParticleEmitter?> _emitters = [];
-    private int _holes;
-    private bool _running;
+    private readonly SlotList<ParticleEmitter> _emitters = new();
     private RandomSource _random = null!;
 
     public override int Order => 100;
-    public int Count => _emitters.Count - _holes;
+    public int Count => _emitters.Count;
 
     protected override void OnAttach()
     {
@@ -20,32 +18,19 @@ public sealed class ParticleSimulation : WorldSystem
         World.RunIn(WorldPhase.LateTweens, this);
     }
 
-    internal void Add(ParticleEmitter emitter)
-    {
-        if (emitter.SystemSlot >= 0) return;
-        emitter.SystemSlot = _emitters.Count;
-        _emitters.Add(emitter);
-    }
+    internal void Add(ParticleEmitter emitter) => _emitters.Add(emitter);
 
-    internal void Remove(ParticleEmitter emitter)
-    {
-        var slot = emitter.SystemSlot;
-        if (slot < 0) return;
-        _emitters[slot] = null;
-        emitter.SystemSlot = -1;
-        _holes++;
-        if (!_running) Compact();
-    }
+    internal void Remove(ParticleEmitter emitter) => _emitters.Remove(emitter);
 
     protected internal override void Run(WorldPhase phase, float deltaTime)
     {
         var clock = World.Clock;
-        _running = true;
+        _emitters.BeginPass();
         try
         {
-            for (var i = 0; i < _emitters.Count; i++)
+            for (var i = 0; i < _emitters.Bound; i++)
             {
-                var e = _emitters[i];
+                var e = _emitters.At(i);
                 if (e == null) continue;
                 try { e.Simulate(e.UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime, _random); }
                 catch (Exception ex) { World.Log.Error($"Particle emitter failed on {e.GameObject.Path}: {ex}"); }
@@ -53,23 +38,7 @@ public sealed class ParticleSimulation : WorldSystem
         }
         finally
         {
-            _running = false;
-            Compact();
+            _emitters.EndPass();
         }
-    }
-
-    private void Compact()
-    {
-        if (_holes == 0) return;
-        var w = 0;
-        for (var r = 0; r < _emitters.Count; r++)
-        {
-            var e = _emitters[r];
-            if (e == null) continue;
-            e.SystemSlot = w;
-            _emitters[w++] = e;
-        }
-        _emitters.RemoveRange(w, _emitters.Count - w);
-        _holes = 0;
     }
 }
