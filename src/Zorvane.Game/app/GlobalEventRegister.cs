@@ -70,13 +70,8 @@ public sealed class GlobalEventRegister : Component
         TouchInteractionLayerHandler.InteractionEnable.ForceStart();
         TimeManager.Instance?.SetNoramlTime(1f, true);
         GameCacheStorage.uniqueGameKey = 0;
-        ScoreContainer.ClearHealth();
-        ScoreContainer.ClearFever();
-        ScoreContainer.ClearScore();
-        ScoreContainer.ClearMeta();
-        BoxInteractionContainer.CanHorizontalMovement.ForceStop();
-        BoxInteractionContainer.CanVerticalMovement.ForceStop();
-        BoxInteractionContainer.CanInteractive.ForceStop();
+        ScoreContainer.ClearRun();
+        BoxInteractionContainer.StopMoves();
         GlobalUIEvent.ShowShieldTimer.ForceStop();
         GlobalGameEvent.HealthCriticalFeedbackLooping.ForceStop();
     }

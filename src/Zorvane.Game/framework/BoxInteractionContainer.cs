@@ -21,5 +21,13 @@ public static class BoxInteractionContainer
     /// <summary>Moves left while <see cref="LimitNumberOfMoves"/> is on.</summary>
     public static readonly Value<int> NumberOfMoves = new(0);
 
+    /// <summary>Stops the three box gates (sideways, forward and back, any touch).</summary>
+    public static void StopMoves()
+    {
+        CanHorizontalMovement.ForceStop();
+        CanVerticalMovement.ForceStop();
+        CanInteractive.ForceStop();
+    }
+
     static BoxInteractionContainer() => HubMembers.Register(typeof(BoxInteractionContainer));
 }

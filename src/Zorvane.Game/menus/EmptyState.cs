@@ -19,19 +19,7 @@ public sealed class EmptyState : IGameState
     public void OnStart()
     {
         AudioManager.Instance?.PlayBgm(LobbyMusic);
-        BoxPatternManager.Reset();
-        ScoreContainer.ClearHealth();
-        ScoreContainer.ClearFever();
-        ScoreContainer.ClearScore();
-        ScoreContainer.ClearMeta();
-        BoxInteractionContainer.CanHorizontalMovement.ForceStop();
-        BoxInteractionContainer.CanVerticalMovement.ForceStop();
-        BoxInteractionContainer.CanInteractive.ForceStop();
-        ThrownBoxManager.ClearThrowingBox();
-        GlobalGameEvent.onPrepare.Send();
-        GlobalMetaEvent.CanMoveBeltScroll.ForceStop();
-        GlobalGameEvent.IsPlayable.ForceStop();
-        CameraZoomBehaviour.Instance?.ZoomOutOrigin(AnimationParamData.Instance.ZoomOutDuration, realTime: true);
+        MenuBoard.Clear();
         CacheStorage.Save();
     }
 

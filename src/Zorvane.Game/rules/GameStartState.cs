@@ -20,10 +20,7 @@ public sealed class GameStartState : IGameState
 
     public void OnStart()
     {
-        ScoreContainer.ClearHealth();
-        ScoreContainer.ClearFever();
-        ScoreContainer.ClearScore();
-        ScoreContainer.ClearMeta();
+        ScoreContainer.ClearRun();
         BoxPatternManager.Reset();
         GlobalGameEvent.InstallLevels.Send(LevelDataGroup.Instance.levels.AsReadOnly());
         LaneContainer.ForceClear();

@@ -226,6 +226,15 @@ public static class ScoreContainer
         SyncHealthRate();
     }
 
+    /// <summary>Health, fever, score and the per-game flags back to a new run's values, in that order.</summary>
+    public static void ClearRun()
+    {
+        ClearHealth();
+        ClearFever();
+        ClearScore();
+        ClearMeta();
+    }
+
     public static void ClearMeta()
     {
         Invincible = false;
