@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Raylib_cs;
 using Zorvane.Engine;
@@ -67,6 +68,10 @@ public sealed class DesktopHost
             world.Screen.Width = start.ViewWidth; // the game picks its layout from the screen while it is built
             world.Screen.Height = start.ViewHeight;
             var quitRequested = false;
+            // Told to stop (SIGTERM, Ctrl+C): finish the frame, then quit the way closing the window does, saving first.
+            var stopRequested = 0;
+            using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; Volatile.Write(ref stopRequested, 1); });
+            using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; Volatile.Write(ref stopRequested, 1); });
             HostScenes.Build(_options.Scene, world, graphics.Fonts, dataDir, () => quitRequested = true);
             audio = new HostAudio(_log);
             audio.Open(world);
@@ -78,7 +83,7 @@ public sealed class DesktopHost
             while (true)
             {
                 if (quitRequested) break; // the game has saved before asking
-                if (Raylib.WindowShouldClose())
+                if (Raylib.WindowShouldClose() || Volatile.Read(ref stopRequested) == 1)
                 {
                     world.SendApplicationQuit();
                     break;

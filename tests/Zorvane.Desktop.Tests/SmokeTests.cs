@@ -3,7 +3,7 @@ namespace Zorvane.Desktop.Tests;
 public class SmokeTests
 {
     [ScreenFact]
-    public void The_game_boots_to_the_lobby_and_saves_the_player_record_when_it_quits()
+    public void The_game_boots_and_saves_the_player_record_when_it_quits()
     {
         var tmp = Directory.CreateTempSubdirectory("zorvane-game-");
         try
