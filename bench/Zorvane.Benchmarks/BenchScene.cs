@@ -30,10 +30,10 @@ public static class BenchScene
             var t = go.Transform;
             var tween = (i % 4) switch
             {
-                0 => t.DOMoveY(2f, 0.5f + i % 3 * 0.1f),
-                1 => t.DOScale(new Vector3(1.5f, 0.5f, 1f), 0.7f).SetEase(curve),
-                2 => t.DORotate(180f, 1.1f).SetEase(Ease.InOutSine).SetUpdate(unscaled: true),
-                _ => t.DOLocalMoveX(1f, 0.4f).SetRelative().SetLate(),
+                0 => t.MoveYTo(2f, 0.5f + i % 3 * 0.1f),
+                1 => t.ScaleTo(new Vector3(1.5f, 0.5f, 1f), 0.7f).SetEase(curve),
+                2 => t.RotateTo(180f, 1.1f).SetEase(Ease.InOutSine).SetRealTime(),
+                _ => t.LocalMoveXTo(1f, 0.4f).SetRelative().SetLate(),
             };
             tween.SetLoops(-1);
         }

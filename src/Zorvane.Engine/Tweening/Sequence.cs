@@ -82,9 +82,9 @@ public readonly struct Sequence : IEquatable<Sequence>
         return this;
     }
 
-    public Sequence SetUpdate(bool unscaled)
+    public Sequence SetRealTime(bool realTime = true)
     {
-        if (Live is { } s) s.Unscaled = unscaled;
+        if (Live is { } s) s.Unscaled = realTime;
         return this;
     }
 

@@ -9,44 +9,44 @@ namespace Zorvane.Engine;
 /// </summary>
 public static class TransformTweens
 {
-    public static Tween DOMove(this Transform transform, Vector3 to, float duration) =>
+    public static Tween MoveTo(this Transform transform, Vector3 to, float duration) =>
         Tweens(transform).ToVector(transform, static t => new Vector4(((Transform)t).Position, 0f),
             static (t, v) => ((Transform)t).Position = new Vector3(v.X, v.Y, v.Z), new Vector4(to, 0f), duration);
 
-    public static Tween DOMoveX(this Transform transform, float to, float duration) =>
+    public static Tween MoveXTo(this Transform transform, float to, float duration) =>
         Tweens(transform).To(transform, static t => ((Transform)t).Position.X,
             static (t, x) => { var tr = (Transform)t; var p = tr.Position; p.X = x; tr.Position = p; }, to, duration);
 
-    public static Tween DOMoveY(this Transform transform, float to, float duration) =>
+    public static Tween MoveYTo(this Transform transform, float to, float duration) =>
         Tweens(transform).To(transform, static t => ((Transform)t).Position.Y,
             static (t, y) => { var tr = (Transform)t; var p = tr.Position; p.Y = y; tr.Position = p; }, to, duration);
 
-    public static Tween DOLocalMove(this Transform transform, Vector3 to, float duration) =>
+    public static Tween LocalMoveTo(this Transform transform, Vector3 to, float duration) =>
         Tweens(transform).ToVector(transform, static t => new Vector4(((Transform)t).LocalPosition, 0f),
             static (t, v) => ((Transform)t).LocalPosition = new Vector3(v.X, v.Y, v.Z), new Vector4(to, 0f), duration);
 
-    public static Tween DOLocalMoveX(this Transform transform, float to, float duration) =>
+    public static Tween LocalMoveXTo(this Transform transform, float to, float duration) =>
         Tweens(transform).To(transform, static t => ((Transform)t).LocalPosition.X,
             static (t, x) => { var tr = (Transform)t; var p = tr.LocalPosition; p.X = x; tr.LocalPosition = p; }, to, duration);
 
-    public static Tween DOLocalMoveY(this Transform transform, float to, float duration) =>
+    public static Tween LocalMoveYTo(this Transform transform, float to, float duration) =>
         Tweens(transform).To(transform, static t => ((Transform)t).LocalPosition.Y,
             static (t, y) => { var tr = (Transform)t; var p = tr.LocalPosition; p.Y = y; tr.LocalPosition = p; }, to, duration);
 
-    public static Tween DOScale(this Transform transform, Vector3 to, float duration) =>
+    public static Tween ScaleTo(this Transform transform, Vector3 to, float duration) =>
         Tweens(transform).ToVector(transform, static t => new Vector4(((Transform)t).LocalScale, 0f),
             static (t, v) => ((Transform)t).LocalScale = new Vector3(v.X, v.Y, v.Z), new Vector4(to, 0f), duration);
 
     /// <summary>Scales all three axes to <paramref name="to"/>.</summary>
-    public static Tween DOScale(this Transform transform, float to, float duration) =>
-        transform.DOScale(new Vector3(to), duration);
+    public static Tween ScaleTo(this Transform transform, float to, float duration) =>
+        transform.ScaleTo(new Vector3(to), duration);
 
     /// <summary>Turns the world rotation (z degrees) to <paramref name="to"/>.</summary>
-    public static Tween DORotate(this Transform transform, float to, float duration) =>
+    public static Tween RotateTo(this Transform transform, float to, float duration) =>
         Tweens(transform).To(transform, static t => ((Transform)t).Rotation,
             static (t, z) => ((Transform)t).Rotation = z, to, duration);
 
-    public static Tween DOLocalRotate(this Transform transform, float to, float duration) =>
+    public static Tween LocalRotateTo(this Transform transform, float to, float duration) =>
         Tweens(transform).To(transform, static t => ((Transform)t).LocalRotation,
             static (t, z) => ((Transform)t).LocalRotation = z, to, duration);
 

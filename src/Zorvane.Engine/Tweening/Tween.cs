@@ -59,10 +59,10 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
-    /// <summary>With <paramref name="unscaled"/> the tween runs on real time and ignores the time scale.</summary>
-    public Tween SetUpdate(bool unscaled)
+    /// <summary>With <paramref name="realTime"/> the tween runs on real time and ignores the time scale.</summary>
+    public Tween SetRealTime(bool realTime = true)
     {
-        if (Live is { } t) t.Unscaled = unscaled;
+        if (Live is { } t) t.Unscaled = realTime;
         return this;
     }
 

@@ -50,7 +50,7 @@ public sealed class TweenManager : WorldSystem
     /// New kinds of tween are small extension methods over this (or <see cref="ToVector"/>) with static lambdas,
     /// which the compiler caches, so creating one allocates nothing:
     /// <code>
-    /// public static Tween DOFade(this SpriteRenderer r, float to, float duration) =>
+    /// public static Tween FadeTo(this SpriteRenderer r, float to, float duration) =>
     ///     r.World.Tweens().To(r, static t => ((SpriteRenderer)t).Color.A,
     ///         static (t, a) => { var s = (SpriteRenderer)t; s.Color = s.Color.WithAlpha(a); }, to, duration);
     /// </code>

@@ -260,7 +260,7 @@ public class LaneMovementBehaviour : LanePositionBehaviour
         SyncYPosition();
     }
 
-    public void SyncXPosition() => _transform.DOMoveX(lanePosition.ToPosition().X, SyncDuration);
+    public void SyncXPosition() => _transform.MoveXTo(lanePosition.ToPosition().X, SyncDuration);
 
     public void SyncYPosition()
     {

@@ -65,10 +65,10 @@ public class SequenceTests
         var box = world.Scene.Create("box").Transform;
         var log = new List<string>();
         var seq = tweens.Sequence()
-            .Append(box.DOMoveX(1f, 0.5f).OnComplete(() => log.Add("x")))
-            .Join(box.DOScale(2f, 0.25f).OnComplete(() => log.Add("scale")))
+            .Append(box.MoveXTo(1f, 0.5f).OnComplete(() => log.Add("x")))
+            .Join(box.ScaleTo(2f, 0.25f).OnComplete(() => log.Add("scale")))
             .AppendInterval(0.5f)
-            .Append(box.DOMoveY(1f, 0.25f).OnStart(() => log.Add("y start")))
+            .Append(box.MoveYTo(1f, 0.25f).OnStart(() => log.Add("y start")))
             .AppendCallback(() => log.Add("end"));
         Assert.Equal(1.25f, seq.Duration);
 
@@ -86,7 +86,7 @@ public class SequenceTests
         var xs = new List<float>();
         tweens.Sequence()
             .AppendCallback(() => log.Add("go"))
-            .Append(box.DOMoveX(2f, 0.5f).SetEase(Ease.Linear).OnComplete(() => log.Add("moved")))
+            .Append(box.MoveXTo(2f, 0.5f).SetEase(Ease.Linear).OnComplete(() => log.Add("moved")))
             .SetLoops(2)
             .OnUpdate(() => xs.Add(box.Position.X))
             .OnComplete(() => log.Add("done"));
@@ -152,8 +152,8 @@ public class SequenceTests
         var box = world.Scene.Create("box").Transform;
         var log = new List<string>();
         var seq = tweens.Sequence()
-            .Append(box.DOMoveX(3f, 1f).OnComplete(() => log.Add("x done")))
-            .Append(box.DOMoveY(4f, 1f).OnComplete(() => log.Add("y done")))
+            .Append(box.MoveXTo(3f, 1f).OnComplete(() => log.Add("x done")))
+            .Append(box.MoveYTo(4f, 1f).OnComplete(() => log.Add("y done")))
             .AppendCallback(() => log.Add("end"))
             .SetLoops(-1)
             .OnComplete(() => log.Add("sequence done"));

@@ -37,15 +37,15 @@ public class TweenAllocationTests
             // Tweens keep starting and ending: each one is a recycled pool object.
             _frame++;
             var target = Targets[_frame % Targets.Length];
-            if (_frame % 3 == 0) target.DOScale(1.1f, 0.1f).SetEase(Ease.OutBack).OnComplete(_onComplete);
+            if (_frame % 3 == 0) target.ScaleTo(1.1f, 0.1f).SetEase(Ease.OutBack).OnComplete(_onComplete);
             if (_frame % 7 == 0) World.Tweens().Value(0f, 1f, 0.2f, _onValue).SetLate();
             if (_frame % 11 == 0)
             {
                 var tweens = World.Tweens();
                 tweens.Sequence()
-                    .Append(target.DOLocalRotate(45f, 0.1f))
+                    .Append(target.LocalRotateTo(45f, 0.1f))
                     .AppendCallback(_onComplete)
-                    .Join(target.DOMoveY(0.5f, 0.1f).SetRelative());
+                    .Join(target.MoveYTo(0.5f, 0.1f).SetRelative());
             }
             if (_frame % 13 == 0) World.Tweens().KillTweensOf(target, complete: true);
         }
@@ -71,18 +71,18 @@ public class TweenAllocationTests
             var t = targets[i];
             var tween = (i % 4) switch
             {
-                0 => t.DOMoveY(2f, 0.5f + i % 3 * 0.1f),
-                1 => t.DOScale(new Vector3(1.5f, 0.5f, 1f), 0.7f).SetEase(curve),
-                2 => t.DORotate(180f, 1.1f).SetUpdate(unscaled: true),
-                _ => t.DOLocalMoveX(1f, 0.4f).SetRelative().SetLate(),
+                0 => t.MoveYTo(2f, 0.5f + i % 3 * 0.1f),
+                1 => t.ScaleTo(new Vector3(1.5f, 0.5f, 1f), 0.7f).SetEase(curve),
+                2 => t.RotateTo(180f, 1.1f).SetRealTime(),
+                _ => t.LocalMoveXTo(1f, 0.4f).SetRelative().SetLate(),
             };
             tween.SetLoops(-1).OnUpdate(i == 0 ? onLoop : null);
         }
         for (var i = 0; i < 5; i++)
         {
             tweens.Sequence()
-                .Append(targets[100 + i].DOMoveX(1f, 0.3f))
-                .Join(targets[100 + i].DOScale(2f, 0.2f))
+                .Append(targets[100 + i].MoveXTo(1f, 0.3f))
+                .Join(targets[100 + i].ScaleTo(2f, 0.2f))
                 .AppendInterval(0.1f)
                 .AppendCallback(onLoop)
                 .SetLoops(-1);

@@ -33,7 +33,7 @@ public class TweenTests
         var t = world.Scene.Create("box").Transform;
         t.Position = new Vector3(1f, 2f, 3f);
         var completed = 0;
-        var tween = t.DOMoveY(7f, 0.5f).SetEase(Ease.Linear).OnComplete(() => completed++);
+        var tween = t.MoveYTo(7f, 0.5f).SetEase(Ease.Linear).OnComplete(() => completed++);
 
         Steps(world, 2, 0.125f);
         Assert.Equal(new Vector3(1f, 4.5f, 3f), t.Position); // only y moves
@@ -57,7 +57,7 @@ public class TweenTests
         var (world, _, _) = MakeWorld();
         var t = world.Scene.Create("box").Transform;
         t.LocalPosition = new Vector3(2f, 0f, 0f);
-        t.DOLocalMoveX(5f, 0.2f).SetRelative(relative);
+        t.LocalMoveXTo(5f, 0.2f).SetRelative(relative);
         Steps(world, 3);
         Assert.Equal(expected, t.LocalPosition.X, 5);
     }
@@ -69,9 +69,9 @@ public class TweenTests
         var parent = world.Scene.Create("parent");
         parent.Transform.LocalRotation = 30f;
         var child = world.Scene.Create("child", parent).Transform;
-        child.DOScale(2f, 0.2f);
-        child.DORotate(90f, 0.2f);  // world rotation: local becomes 60
-        child.DOMove(new Vector3(4f, 5f, 0f), 0.2f);
+        child.ScaleTo(2f, 0.2f);
+        child.RotateTo(90f, 0.2f);  // world rotation: local becomes 60
+        child.MoveTo(new Vector3(4f, 5f, 0f), 0.2f);
         Steps(world, 2);
         Assert.Equal(new Vector3(2f), child.LocalScale);
         Assert.Equal(60f, child.LocalRotation, 3);
@@ -110,7 +110,7 @@ public class TweenTests
         var values = new List<float>();
         int started = 0, completed = 0;
         var t = world.Scene.Create("box").Transform;
-        t.DOMoveX(1f, 1f).SetRelative().SetEase(Ease.Linear).SetLoops(3)
+        t.MoveXTo(1f, 1f).SetRelative().SetEase(Ease.Linear).SetLoops(3)
             .OnStart(() => started++).OnUpdate(() => values.Add(t.Position.X)).OnComplete(() => completed++);
         Steps(world, 12, 0.25f);
         Assert.Equal([0.25f, 0.5f, 0.75f, 0f, 0.25f, 0.5f, 0.75f, 0f, 0.25f, 0.5f, 0.75f, 1f], values);
@@ -128,9 +128,9 @@ public class TweenTests
         var (world, tweens, _) = MakeWorld();
         float game = -1f, real = -1f;
         var gameTween = tweens.Value(0f, 1f, 0.5f, v => game = v).SetEase(Ease.Linear);
-        tweens.Value(0f, 1f, 0.5f, v => real = v).SetEase(Ease.Linear).SetUpdate(unscaled: true);
+        tweens.Value(0f, 1f, 0.5f, v => real = v).SetEase(Ease.Linear).SetRealTime();
         int realFired = 0, gameFired = 0;
-        tweens.Sequence().AppendInterval(0.3f).AppendCallback(() => realFired++).SetUpdate(unscaled: true);
+        tweens.Sequence().AppendInterval(0.3f).AppendCallback(() => realFired++).SetRealTime();
         tweens.Sequence().AppendInterval(0.3f).AppendCallback(() => gameFired++);
         world.Clock.TimeScale = 0f;
         Steps(world, 10);
@@ -166,7 +166,7 @@ public class TweenTests
         var (world, tweens, _) = MakeWorld();
         var t = world.Scene.Create("box").Transform;
         var completed = 0;
-        var tween = t.DOMoveX(10f, 1f).SetLoops(-1).OnComplete(() => completed++);
+        var tween = t.MoveXTo(10f, 1f).SetLoops(-1).OnComplete(() => completed++);
         Steps(world, 2);
         tween.Kill(complete: true);
         Assert.Equal(10f, t.Position.X);
@@ -185,7 +185,7 @@ public class TweenTests
 
         // A tween that never started still lands on its (relative) end.
         t.Position = Vector3.Zero;
-        t.DOMoveY(3f, 1f).SetRelative().SetDelay(5f).Kill(complete: true);
+        t.MoveYTo(3f, 1f).SetRelative().SetDelay(5f).Kill(complete: true);
         Assert.Equal(3f, t.Position.Y);
     }
 
@@ -218,7 +218,7 @@ public class TweenTests
         var (world, _, _) = MakeWorld();
         var t = world.Scene.Create("box").Transform;
         var callbacks = 0;
-        var tween = t.DOMoveX(10f, 1f).SetEase(Ease.Linear).OnUpdate(() => callbacks++).OnComplete(() => callbacks += 100);
+        var tween = t.MoveXTo(10f, 1f).SetEase(Ease.Linear).OnUpdate(() => callbacks++).OnComplete(() => callbacks += 100);
         Steps(world, 5);
         tween.Kill();
         var x = t.Position.X;
@@ -235,10 +235,10 @@ public class TweenTests
         var a = world.Scene.Create("a").Transform;
         var b = world.Scene.Create("b").Transform;
         var completedA = 0;
-        a.DOMoveX(4f, 1f).OnComplete(() => completedA++);
-        a.DOScale(3f, 1f).OnComplete(() => completedA++);
-        var ofB = b.DOMoveX(4f, 1f);
-        var seq = tweens.Sequence().Append(a.DORotate(90f, 1f).OnComplete(() => completedA++)).AppendInterval(1f);
+        a.MoveXTo(4f, 1f).OnComplete(() => completedA++);
+        a.ScaleTo(3f, 1f).OnComplete(() => completedA++);
+        var ofB = b.MoveXTo(4f, 1f);
+        var seq = tweens.Sequence().Append(a.RotateTo(90f, 1f).OnComplete(() => completedA++)).AppendInterval(1f);
         Steps(world, 1);
 
         Assert.Equal(3, tweens.KillTweensOf(a, complete: true));
@@ -276,12 +276,12 @@ public class TweenTests
         var box = world.Scene.Create("box");
         var host = world.Scene.Create("host").AddComponent<Host>();
         var calls = 0;
-        var move = box.Transform.DOMoveX(5f, 1f).OnUpdate(() => calls++).OnComplete(() => calls += 100);
+        var move = box.Transform.MoveXTo(5f, 1f).OnUpdate(() => calls++).OnComplete(() => calls += 100);
         var value = tweens.Value(0f, 1f, 1f, _ => calls++).SetTarget(host).OnComplete(() => calls += 100);
         var other = world.Scene.Create("other").Transform;
         var seq = tweens.Sequence()
-            .Append(box.Transform.DOScale(2f, 0.5f).OnComplete(() => calls += 100))
-            .Join(other.DOMoveY(1f, 0.5f));
+            .Append(box.Transform.ScaleTo(2f, 0.5f).OnComplete(() => calls += 100))
+            .Join(other.MoveYTo(1f, 0.5f));
         Steps(world, 2);
 
         box.Destroy();
@@ -310,7 +310,7 @@ public class TweenTests
         var second = tweens.Value(0f, 1f, 0.5f, v => last = v).SetEase(Ease.Linear).OnComplete(() => completed++);
         Assert.Same(first.Issued, second.Issued);
 
-        first.SetLoops(-1).SetDelay(5f).SetEase(Ease.InQuad).SetUpdate(true).SetLate().OnComplete(() => completed += 100);
+        first.SetLoops(-1).SetDelay(5f).SetEase(Ease.InQuad).SetRealTime().SetLate().OnComplete(() => completed += 100);
         first.Pause();
         first.Kill(complete: true);
         Assert.False(first.IsActive);
