@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zorvane.Engine;
 
 namespace Zorvane.Game.Tests.Harness;
@@ -50,4 +51,35 @@ public sealed class GameWorld
         Assert.Fail($"{what ?? "Condition"} did not hold within {maxFrames} frames (frame {Clock.FrameCount}, game time {Clock.Time:0.###} s).");
         return maxFrames;
     }
+
+    /// <summary>Starts recording the hub traffic from now on.</summary>
+    public HubLog RecordHubs() => new();
+
+    /// <summary>A finger down and up on <paramref name="target"/> (its screen point through the main camera), stepped over a few frames.</summary>
+    public void Tap(GameObject target, int holdFrames = 2)
+    {
+        var at = ScreenPointOf(target.Transform.Position);
+        Input.EnqueueTouch(at, TouchPhase.Began);
+        for (var i = 0; i < holdFrames; i++) Input.EnqueueTouch(at, TouchPhase.Stationary);
+        Input.EnqueueTouch(at, TouchPhase.Ended);
+        Step(holdFrames + 2);
+    }
+
+    /// <summary>
+    /// A swipe that starts on <paramref name="target"/> and moves <paramref name="worldDistance"/> world units along
+    /// <paramref name="direction"/> over <paramref name="moves"/> frames (fast enough for any swipe threshold), then lifts.
+    /// </summary>
+    public void Swipe(GameObject target, Vector2 direction, float worldDistance = 24f, int moves = 4)
+    {
+        var from = target.Transform.Position;
+        var step = Vector2.Normalize(direction) * worldDistance;
+        var to = new Vector3(from.X + step.X, from.Y + step.Y, from.Z);
+        Input.EnqueueDrag(ScreenPointOf(from), ScreenPointOf(to), moves);
+        Step(moves + 2);
+    }
+
+    private Vector2 ScreenPointOf(Vector3 world) =>
+        Scene.FindFirstActive<Camera>() is { } camera
+            ? camera.WorldToScreenPoint(world)
+            : throw new InvalidOperationException("Tap and Swipe aim through the main camera, and the scene has none.");
 }
