@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Zorvane.Engine;
 using Zorvane.Framework;
+using Zorvane.Platform;
 
 namespace Zorvane.Desktop;
 
@@ -43,6 +44,8 @@ public sealed class DesktopHost
 
         HostGraphics? graphics = null;
         HostAudio? audio = null;
+        World? world = null;
+        var quitSent = false;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never "close"
@@ -51,7 +54,7 @@ public sealed class DesktopHost
 
             var input = new RaylibInput();
             var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
-            var world = new World(new WorldOptions
+            world = new World(new WorldOptions
             {
                 Seed = 1,
                 Input = input,
@@ -86,6 +89,7 @@ public sealed class DesktopHost
                 if (Raylib.WindowShouldClose() || Volatile.Read(ref stopRequested) == 1)
                 {
                     world.SendApplicationQuit();
+                    quitSent = true;
                     break;
                 }
                 if (!offscreen)
@@ -137,6 +141,7 @@ public sealed class DesktopHost
                         _log.Info($"Wrote {Path.GetFullPath(shot)}");
                     }
                     world.SendApplicationQuit();
+                    quitSent = true;
                     break;
                 }
             }
@@ -145,10 +150,19 @@ public sealed class DesktopHost
         catch (Exception ex)
         {
             _log.Error($"The game stopped: {ex}");
+            // Still save what the player has, the way a quit does.
+            if (world != null && !quitSent)
+            {
+                try { world.SendApplicationQuit(); }
+                catch (Exception quitFailure) { _log.Error($"Saving after the failure failed too: {quitFailure.Message}"); }
+            }
             return ExitCodes.Failed;
         }
         finally
         {
+            // Quit handlers may leave coalesced save writes behind them; no frame runs after a quit to store them.
+            try { GamePlatform.SaveStore.Commit(); }
+            catch (Exception ex) { _log.Error($"The last save writes could not be stored: {ex.Message}"); }
             audio?.Dispose();
             graphics?.Dispose();
             Raylib.CloseWindow();

@@ -66,15 +66,17 @@ public sealed class RaylibFontAtlas : IDisposable
     {
         var codePoints = _library.CodePointsOf(font).ToArray(font.Face);
         if (codePoints.Length == 0) return;
-        if (_baked.Remove(font, out var old)) Raylib.UnloadFont(old);
+        // Bake beside the current atlas and swap only on success, so a failed re-bake keeps the glyphs already drawn.
         var atlas = LoadAtlas(font.Face.Data, BakeSize, codePoints);
         if (atlas.Texture.Id == 0 || atlas.GlyphCount == 0)
         {
-            _log.Warning($"Font {font.Name} could not be baked; its texts are not drawn.");
+            if (atlas.GlyphCount > 0) Raylib.UnloadFont(atlas); // glyph data without a texture
+            _log.Warning($"Font {font.Name} could not be baked with {codePoints.Length} characters; {(_baked.ContainsKey(font) ? "the earlier atlas stays" : "its texts are not drawn")}.");
             return;
         }
         Raylib.GenTextureMipmaps(ref atlas.Texture);
         Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Trilinear);
+        if (_baked.Remove(font, out var old)) Raylib.UnloadFont(old);
         _baked[font] = atlas;
         _bakedCodePoints[font] = [.. codePoints];
     }

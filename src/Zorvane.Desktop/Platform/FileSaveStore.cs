@@ -17,16 +17,18 @@ public sealed class FileSaveStore(string path, ILog log) : TextBackedSaveStore(l
 
     protected override void StoreText(string text) => AtomicFile.WriteAllText(FilePath, text, BeforeRename);
 
-    protected override void SetAside(string text, string reason)
+    protected override bool SetAside(string? text, string reason)
     {
         try
         {
             var moved = AtomicFile.MoveAside(FilePath, DateTime.UtcNow);
             if (moved != null) _log.Warning($"Unreadable save moved to {moved}");
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Unreadable save could not be moved aside: {ex.Message}");
+            return false;
         }
     }
 }

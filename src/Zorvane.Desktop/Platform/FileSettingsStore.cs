@@ -9,6 +9,7 @@ public sealed class FileSettingsStore : ISettingsStore
     private readonly string _path;
     private readonly ILog _log;
     private readonly SaveDocument _doc;
+    private bool _readOnly;
 
     public FileSettingsStore(string path, ILog log)
     {
@@ -39,13 +40,16 @@ public sealed class FileSettingsStore : ISettingsStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Settings could not be read, defaults are used: {ex.Message}");
+            // Neither read nor moved aside: keep the file as it is and change the switches in memory only.
+            _log.Error($"Settings could not be read, defaults are used and changes are not stored this run: {ex.Message}");
+            _readOnly = true;
         }
         return new SaveDocument();
     }
 
     private void Store()
     {
+        if (_readOnly) return;
         try { AtomicFile.WriteAllText(_path, _doc.ToJson()); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

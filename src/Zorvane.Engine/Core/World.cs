@@ -98,7 +98,9 @@ public sealed class World
             lifecycle.RunPendingStarts();
 
             _fixedAccumulator += Clock.DeltaTime;
-            for (var steps = 0; _fixedAccumulator >= Clock.FixedDeltaTime && steps < 8; steps++)
+            // Enough steps for the longest frame the clock accepts at this time scale, so fixed time keeps up with game time.
+            var maxSteps = (int)MathF.Ceiling(Clock.MaximumDeltaTime * MathF.Max(1f, Clock.TimeScale) / Clock.FixedDeltaTime) + 1;
+            for (var steps = 0; _fixedAccumulator >= Clock.FixedDeltaTime && steps < maxSteps; steps++)
             {
                 _fixedAccumulator -= Clock.FixedDeltaTime;
                 lifecycle.FixedUpdate.Run(lifecycle);

@@ -41,8 +41,9 @@ public sealed class RoutineRunner
 
     public void StopAll(Component host)
     {
-        foreach (var r in _running)
-            if (r.Active && r.Host == host) End(r);
+        // By index: ending a routine runs its finally blocks, which may start another routine.
+        for (var i = 0; i < _running.Count; i++)
+            if (_running[i].Active && _running[i].Host == host) End(_running[i]);
     }
 
     /// <summary>The routine phase: frame, game-time, real-time, condition and routine waits.</summary>

@@ -12,6 +12,8 @@ internal abstract class TweenCore
     internal TweenManager Manager = null!;
     internal int Version;
     internal bool Active;
+    /// <summary>In its pool: a run that ended inside a sequence may still sit in the running list until compaction.</summary>
+    internal bool Pooled;
     internal bool Playing;
     internal bool Started;
     internal bool Late;
@@ -76,6 +78,7 @@ internal abstract class TweenCore
     internal void Begin(TweenManager manager)
     {
         Manager = manager;
+        Pooled = false;
         Active = true;
         Playing = true;
     }

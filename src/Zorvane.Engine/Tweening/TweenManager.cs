@@ -191,6 +191,8 @@ public sealed class TweenManager : WorldSystem
 
     internal void Recycle(TweenCore core)
     {
+        if (core.Pooled) return; // already returned with its sequence
+        core.Pooled = true;
         if (core is SequenceCore s)
         {
             s.ReleaseChildren(this);
@@ -223,7 +225,7 @@ public sealed class TweenManager : WorldSystem
         for (var read = 0; read < _running.Count; read++)
         {
             var t = _running[read];
-            if (t.Owner != null) continue;
+            if (t.Owner != null || t.Pooled) continue;
             if (!t.Active) { Recycle(t); continue; }
             _running[write++] = t;
         }

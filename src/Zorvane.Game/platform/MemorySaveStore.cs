@@ -11,12 +11,18 @@ public sealed class MemorySaveStore(ILog log, string? initialText = null) : Text
     public string? StoredText => _text;
 
     /// <summary>The unreadable texts that were set aside, with the reason.</summary>
-    public List<(string Text, string Reason)> SetAsideTexts { get; } = [];
+    public List<(string? Text, string Reason)> SetAsideTexts { get; } = [];
+
+    /// <summary>When set, setting an unreadable text aside fails (a file that cannot be moved).</summary>
+    public bool FailSetAside { get; set; }
+
+    /// <summary>When set, reading the place fails with this exception.</summary>
+    public Exception? FailLoad { get; set; }
 
     /// <summary>When set, the next store fails with this exception (a full disk, a killed writer).</summary>
     public Exception? FailNextStore { get; set; }
 
-    protected override string? LoadText() => _text;
+    protected override string? LoadText() => FailLoad is { } ex ? throw ex : _text;
 
     protected override void StoreText(string text)
     {
@@ -24,5 +30,10 @@ public sealed class MemorySaveStore(ILog log, string? initialText = null) : Text
         _text = text;
     }
 
-    protected override void SetAside(string text, string reason) => SetAsideTexts.Add((text, reason));
+    protected override bool SetAside(string? text, string reason)
+    {
+        if (FailSetAside) return false;
+        SetAsideTexts.Add((text, reason));
+        return true;
+    }
 }

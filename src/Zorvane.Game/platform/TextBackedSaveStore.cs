@@ -5,7 +5,8 @@ namespace Zorvane.Platform;
 /// <summary>
 /// The save store's rules over a place that holds one text (a file on the desktop, a string in tests).
 /// A text that cannot be read as a save file is never treated as empty: it is handed to <see cref="SetAside"/>
-/// (the file form moves it aside) and reported once, and the store starts from defaults.
+/// (the file form moves it aside) and reported once, and the store starts from defaults. When it cannot be set aside,
+/// the store writes nothing for the rest of the run rather than overwrite it.
 /// A key held in the cache shadows the file's value until the next flush.
 /// With <see cref="CoalesceWrites"/> a straight write changes the in-memory file at once (reads see it) and reaches
 /// the place on the next <see cref="Commit"/>, flush or raw read, so many counter writes in one frame cost one write.
@@ -19,6 +20,8 @@ public abstract class TextBackedSaveStore : ISaveStore
     private string _rawText = "";
     private bool _loaded;
     private bool _pending;
+    private string? _blockedReason;
+    private bool _blockReported;
 
     protected TextBackedSaveStore(ILog log) => _log = log;
 
@@ -96,6 +99,7 @@ public abstract class TextBackedSaveStore : ISaveStore
     public bool WriteRaw(string text, out string error)
     {
         EnsureLoaded();
+        if (IsBlocked(out error)) return false;
         var parsed = SaveDocument.TryParse(text, out error);
         if (parsed == null)
         {
@@ -123,8 +127,11 @@ public abstract class TextBackedSaveStore : ISaveStore
     /// <summary>Replaces the stored text; must be atomic (all or nothing).</summary>
     protected abstract void StoreText(string text);
 
-    /// <summary>Keeps an unreadable text out of harm's way before the store starts over.</summary>
-    protected abstract void SetAside(string text, string reason);
+    /// <summary>
+    /// Keeps an unreadable save out of harm's way before the store starts over (<paramref name="text"/> is null when
+    /// the place could not even be read). False when it could not: the store then never writes over it.
+    /// </summary>
+    protected abstract bool SetAside(string? text, string reason);
 
     private void EnsureLoaded()
     {
@@ -135,22 +142,33 @@ public abstract class TextBackedSaveStore : ISaveStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Save could not be read, starting from defaults: {ex.Message}");
-            text = null;
+            if (!SetAside(null, ex.Message)) _blockedReason = $"the save could not be read ({ex.Message}) nor moved aside";
+            return;
         }
         if (text == null) return;
         var parsed = SaveDocument.TryParse(text, out var error);
         if (parsed == null)
         {
-            SetAside(text, error);
-            _log.Error($"Save was unreadable ({error}); it was set aside and defaults are used.");
+            if (SetAside(text, error)) _log.Error($"Save was unreadable ({error}); it was set aside and defaults are used.");
+            else _blockedReason = $"the save is unreadable ({error}) and could not be moved aside";
             return;
         }
         _file = parsed;
         _rawText = text;
     }
 
+    private bool IsBlocked(out string reason)
+    {
+        reason = _blockedReason ?? "";
+        if (_blockedReason == null) return false;
+        if (!_blockReported) _log.Error($"Progress is not saved this run: {_blockedReason}; the file is left as it is.");
+        _blockReported = true;
+        return true;
+    }
+
     private bool Persist(SaveDocument next)
     {
+        if (IsBlocked(out _)) return false;
         var text = next.ToJson();
         try { StoreText(text); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -101,3 +101,37 @@ internal static class RoutineHandleTestExtensions
         host.StopRoutine(h);
     }
 }
+
+public class RoutineCleanupTests
+{
+    private sealed class Host : Component
+    {
+        public int Disabled;
+        public bool CleanedUp;
+        protected internal override void OnDisable() => Disabled++;
+
+        public IEnumerator<Wait> Guarded(Component other)
+        {
+            try { yield return Wait.Seconds(10f); }
+            finally
+            {
+                CleanedUp = true;
+                other.StartRoutine(Idle()); // cleanup that starts work elsewhere while the host is being disabled
+            }
+        }
+
+        private static IEnumerator<Wait> Idle() { yield return Wait.NextFrame; }
+    }
+
+    [Fact]
+    public void A_routine_whose_cleanup_starts_another_routine_does_not_break_disabling_its_host()
+    {
+        var world = new World();
+        var host = world.Scene.Create("host").AddComponent<Host>();
+        var other = world.Scene.Create("other").AddComponent<Host>();
+        host.StartRoutine(host.Guarded(other));
+        host.Enabled = false;
+        Assert.True(host.CleanedUp);
+        Assert.Equal(1, host.Disabled);
+    }
+}

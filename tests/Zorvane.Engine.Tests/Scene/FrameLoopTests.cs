@@ -69,6 +69,18 @@ public class FrameLoopTests
         Assert.Equal(afterTwo, r.Log.Count(e => e == "FixedUpdate"));
     }
 
+    [Theory]
+    [InlineData(1f, 1f / 3f, 1, 16)]     // the longest frame the clock takes: 16.7 steps' worth, none dropped
+    [InlineData(10f, 1f / 60f, 60, 500)]  // one real second at time scale 10
+    public void Fixed_time_keeps_up_with_game_time(float timeScale, float dt, int frames, int expected)
+    {
+        var world = new World();
+        world.Clock.TimeScale = timeScale;
+        var r = world.Scene.Create("rec").AddComponent<Recorder>();
+        for (var i = 0; i < frames; i++) world.Step(dt);
+        Assert.InRange(r.Log.Count(e => e == "FixedUpdate"), expected - 1, expected + 1);
+    }
+
     [ExecutionOrder(-10)] private sealed class Early : Component { public List<string>? Into; protected internal override void Update() => Into!.Add("early"); }
     private sealed class Middle : Component { public List<string>? Into; protected internal override void Update() => Into!.Add("middle"); }
     [ExecutionOrder(10)] private sealed class Late : Component { public List<string>? Into; protected internal override void Update() => Into!.Add("late"); }

@@ -228,3 +228,28 @@ public class SequenceTests
         Assert.Throws<ArgumentOutOfRangeException>(() => tweens.Sequence().Insert(-1f, tweens.Value(0f, 1f, 1f, _ => { })));
     }
 }
+
+public class SequencePoolTests
+{
+    [Fact]
+    public void A_sequence_killed_with_its_items_before_compaction_returns_each_item_to_the_pool_once()
+    {
+        var world = new World();
+        var tweens = world.Tweens();
+        var a = world.Scene.Create("a");
+        var b = world.Scene.Create("b");
+        var c = world.Scene.Create("c");
+        var seq = tweens.Sequence();
+        seq.Append(a.Transform.MoveXTo(5f, 1f));
+        seq.Kill();
+        world.Step(1f / 60f);
+
+        // Had the item gone back twice, these two would share one pooled tween and only one would move.
+        b.Transform.MoveXTo(3f, 0.25f).SetEase(Ease.Linear);
+        c.Transform.MoveXTo(-3f, 0.25f).SetEase(Ease.Linear);
+        for (var i = 0; i < 30; i++) world.Step(1f / 60f);
+        Assert.Equal(3f, b.Transform.Position.X, 3);
+        Assert.Equal(-3f, c.Transform.Position.X, 3);
+        Assert.Equal(0f, a.Transform.Position.X);
+    }
+}

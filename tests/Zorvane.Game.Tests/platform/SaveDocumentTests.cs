@@ -61,3 +61,24 @@ public class SaveDocumentTests
         Assert.Equal(8, new MemorySaveStore(log, store.StoredText).View.GetInt("pref_coin_id", 0));
     }
 }
+
+public class UnreadableSaveTests
+{
+    [Theory]
+    [InlineData(false)] // unreadable text that cannot be moved aside
+    [InlineData(true)]  // a place that cannot even be read nor moved aside
+    public void A_save_that_cannot_be_set_aside_is_never_written_over(bool failLoad)
+    {
+        var log = new RecordingLog();
+        var store = new MemorySaveStore(log, "{ broken") { FailSetAside = true };
+        if (failLoad) store.FailLoad = new IOException("permission denied");
+        Assert.Equal(0, store.View.GetInt("pref_coin_id", 0));
+        store.Cache(d => d.SetInt("pref_coin_id", 5));
+        store.Flush();
+        store.Write(d => d.SetInt("pref_score_id", 9));
+        Assert.False(store.WriteRaw("{\"pref_coin_id\":1}", out var error));
+        Assert.Contains("not", error);
+        Assert.Equal("{ broken", store.StoredText);
+        Assert.Single(log.Entries, e => e.Message.StartsWith("Progress is not saved this run", StringComparison.Ordinal));
+    }
+}
