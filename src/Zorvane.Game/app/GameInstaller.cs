@@ -103,6 +103,17 @@ public sealed class GameInstaller : Component
     {
         LaneGameContext.CurrentGameState = static () => GameStateManager.Instance?.GetGameStateType() ?? GameStateType.None;
         LaneGameContext.PlaySound = static name => AudioManager.Instance?.Play(name);
+        LaneGameContext.CountQuickBoost = static count =>
+        {
+            if (StatisticsManager.Instance is not { } statistics) return;
+            statistics.IncreaseQuickBoost();
+            switch (count)
+            {
+                case 2: statistics.IncreaseQuickBoostTwo(); break;
+                case 3: statistics.IncreaseQuickBoostThree(); break;
+                case 4: statistics.IncreaseQuickBoostFour(); break;
+            }
+        };
     }
 
     public void InstallStart()
@@ -132,8 +143,9 @@ public sealed class GameInstaller : Component
     {
         if (CacheStorage.DailyBestCoinCountTick < midnight)
         {
-            PlayerStorage.DailyBestCoinCountTick = midnight;
+            // The budget first: setting the day saves the record, and it must not save the new day with the spent budget.
             CacheStorage.DailyBestCoinCount = GameData.Instance.BestscoreRewardCount;
+            PlayerStorage.DailyBestCoinCountTick = midnight;
         }
         if (CacheStorage.DailyCoinResetTick < midnight)
         {

@@ -20,7 +20,8 @@ namespace Zorvane.App;
 public sealed class GameSceneTemplate
 {
     public const float BeltWidth = 84f;
-    public const float LaneWidth = 26f;
+    /// <summary>The lanes' spacing: the authored lane art sits on the box columns (the lane data's horizontal distance).</summary>
+    public const float LaneWidth = 28f;
     public const float SideOffset = 45f;
     public const float MachineOffset = -47f;
     public const float HudOffset = -12f;
@@ -156,7 +157,10 @@ public sealed class GameSceneTemplate
         Panel(Child(belt, "BeltMiddle"), SceneRecipeBook.BeltBody, new Vector2(BeltWidth, 10f), 2, "Background");
         Child(belt, "BeltMask");
         var units = Child(belt, "BeltUnits");
-        Dressed(Child(units, "BeltUnit"), s => s.beltMiddle, "Background", 3);
+        var beltUnit = Child(units, "BeltUnit");
+        Dressed(beltUnit, s => s.beltMiddle, "Background", 3);
+        beltUnit.AddComponent<SpriteRendererExtent>(); // the strip's tile height
+        units.AddComponent<ScrollChildrenBehaviour>(); // the belt's texture rides with the belt
         units.AddComponent<BeltBehaviour>(); // its first tile gives the belt's phase
         Installer.Belt = belt;
 
@@ -186,7 +190,9 @@ public sealed class GameSceneTemplate
             one.Transform.LocalPosition = new Vector3(LaneX[i], 0f, 0f);
             var units = Child(one, "Units");
             units.AddComponent<ScrollChildrenBehaviour>();
-            Dressed(Child(units, "LaneUnit"), marks[i], "Background", 5);
+            var laneUnit = Child(units, "LaneUnit");
+            Dressed(laneUnit, marks[i], "Background", 5);
+            laneUnit.AddComponent<SpriteRendererExtent>(); // the strip's tile height
         }
         Installer.Lane = lane;
     }

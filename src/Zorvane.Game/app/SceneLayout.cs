@@ -78,7 +78,7 @@ public sealed class SceneLayout
         {
             var count = (int)MathF.Ceiling(length / t) + 1;
             ResizeTiles(beltUnits, count);
-            installer.StartRoutine(PlaceTiles(beltUnits, t, BeltUnitName, world: true, null));
+            installer.StartRoutine(PlaceTiles(beltUnits, t, BeltUnitName, world: true, beltUnits.GetComponent<ScrollChildrenBehaviour>()));
         }
 
         if (lane != null)

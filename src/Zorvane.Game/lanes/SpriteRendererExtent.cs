@@ -2,7 +2,7 @@ using Zorvane.Engine;
 
 namespace Zorvane.Lanes;
 
-/// <summary>The lanes' view of a sprite on the same object: its top above the object's position and its height, in world units.</summary>
+/// <summary>The lanes' view of a sprite on the same object: its own bounds' top above the object's position and its height (the object's scale is not applied).</summary>
 public sealed class SpriteRendererExtent : Component, ISpriteExtent
 {
     private SpriteRenderer? _renderer;
@@ -12,11 +12,11 @@ public sealed class SpriteRendererExtent : Component, ISpriteExtent
         get
         {
             if (Renderer?.Sprite is not { } sprite) return 0f;
-            return (1f - sprite.Pivot.Y) * _renderer!.Size.Y * Transform.LossyScale.Y;
+            return (1f - sprite.Pivot.Y) * _renderer!.Size.Y;
         }
     }
 
-    public float Height => Renderer is { } r ? r.Size.Y * Transform.LossyScale.Y : 0f;
+    public float Height => Renderer is { } r ? r.Size.Y : 0f;
 
     private SpriteRenderer? Renderer => _renderer ??= GetComponent<SpriteRenderer>();
 }

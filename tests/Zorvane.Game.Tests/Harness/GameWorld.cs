@@ -11,12 +11,12 @@ public sealed class GameWorld
 {
     public const float DefaultFrame = 1f / 60f;
 
-    public GameWorld(int seed = 1, float frameSeconds = DefaultFrame)
+    public GameWorld(int seed = 1, float frameSeconds = DefaultFrame, string? resourceRoot = null)
     {
         StaticStores.ResetAll();
         Input = new ScriptedInput();
         Log = new RecordingLog();
-        World = new World(new WorldOptions { Seed = seed, Input = Input, Log = Log });
+        World = new World(new WorldOptions { Seed = seed, Input = Input, Log = Log, ResourceRoot = resourceRoot });
         FrameSeconds = frameSeconds;
     }
 
