@@ -17,7 +17,10 @@ public static class HostScenes
         switch (scene)
         {
             case HostScene.Game:
-                return ZorvaneGame.Build(world, GameOptions(world, dataDir, quit)).Root;
+                var game = ZorvaneGame.Build(world, GameOptions(world, dataDir, quit)).Root;
+                // Counters reach the disk at most once a second; pause, quit and every record save flush at once.
+                world.System<SaveStoreCommitSystem>().MinCommitIntervalSeconds = 1;
+                return game;
             case HostScene.Belt:
                 return BeltScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
             case HostScene.Effects:

@@ -31,17 +31,21 @@ public sealed class SaveDocument
         if (text is null) { error = "no text"; return null; }
         if (text.Length > MaxTextLength) { error = $"text is {text.Length} characters, over the limit of {MaxTextLength}"; return null; }
         if (text.Trim().Length == 0) return new SaveDocument();
-        JsonNode? root;
-        try { root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 8 }); }
-        catch (JsonException ex) { error = $"not valid JSON: {ex.Message}"; return null; }
-        if (root is not JsonObject obj) { error = "the top level is not an object"; return null; }
-        var values = new Dictionary<string, JsonNode>(StringComparer.Ordinal);
-        foreach (var (key, node) in obj)
+        try
         {
-            if (node is null || !IsKnownShape(node)) { error = $"key \"{key}\" holds a value of an unknown type"; return null; }
-            values[key] = node.DeepClone();
+            var root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 8 });
+            if (root is not JsonObject obj) { error = "the top level is not an object"; return null; }
+            var values = new Dictionary<string, JsonNode>(StringComparer.Ordinal);
+            foreach (var (key, node) in obj)
+            {
+                if (node is null || !IsKnownShape(node)) { error = $"key \"{key}\" holds a value of an unknown type"; return null; }
+                values[key] = node.DeepClone();
+            }
+            return new SaveDocument(values);
         }
-        return new SaveDocument(values);
+        catch (JsonException ex) { error = $"not valid JSON: {ex.Message}"; return null; }
+        // A repeated key parses, then throws when the object is first walked.
+        catch (ArgumentException ex) { error = $"a key is repeated: {ex.Message}"; return null; }
     }
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };

@@ -57,7 +57,8 @@ public abstract class TextBackedSaveStore : ISaveStore
         }
         var next = _file.Clone();
         change(next);
-        Persist(next);
+        // A failed write keeps the change in memory and pending, so the next commit or flush stores it.
+        if (!Persist(next)) { _file = next; _pending = true; }
         _view = null;
     }
 

@@ -143,7 +143,9 @@ public static class CacheStorage
         _levelScores = d.GetLongMap(KEY_LEVEL_SCORES);
         _slots = DefaultSlots();
         var slots = d.GetIntList(KEY_SLOTS);
-        for (var i = 0; i < _slots.Length && i < slots.Count; i++) _slots[i] = (ItemType)slots[i];
+        // The file may come from the cloud: a slot number that names no item leaves the slot empty.
+        for (var i = 0; i < _slots.Length && i < slots.Count; i++)
+            _slots[i] = Enum.IsDefined((ItemType)slots[i]) ? (ItemType)slots[i] : ItemType.Empty;
     }
 
     /// <summary>
@@ -199,7 +201,11 @@ public static class CacheStorage
     private static Dictionary<TEnum, TValue> EnumKeys<TEnum, TValue>(Dictionary<int, TValue> map) where TEnum : struct, Enum
     {
         var result = new Dictionary<TEnum, TValue>(map.Count);
-        foreach (var (k, v) in map) result[(TEnum)Enum.ToObject(typeof(TEnum), k)] = v;
+        foreach (var (k, v) in map)
+        {
+            var key = (TEnum)Enum.ToObject(typeof(TEnum), k);
+            if (Enum.IsDefined(key)) result[key] = v; // a number that names nothing (an edited or cloud file) is dropped
+        }
         return result;
     }
 

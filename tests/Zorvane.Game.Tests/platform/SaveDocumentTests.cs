@@ -15,6 +15,8 @@ public class SaveDocumentTests
     [InlineData("{\"a\":{\"k\":1}}", false)]             // map keys are integers
     [InlineData("{\"a\":{\"1\":{\"2\":3}}}", false)]     // no nesting beyond a map
     [InlineData("{\"a\":1", false)]
+    [InlineData("{\"a\":1,\"a\":2}", false)]              // a repeated key
+    [InlineData("{\"m\":{\"1\":1,\"1\":2}}", false)]    // a repeated key inside a map
     public void Only_known_value_types_parse(string text, bool ok)
     {
         Assert.Equal(ok, SaveDocument.TryParse(text, out var error) != null);

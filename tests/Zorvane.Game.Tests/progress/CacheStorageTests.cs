@@ -31,6 +31,15 @@ public class CacheStorageTests
     }
 
     [Fact]
+    public void Enumeration_numbers_that_name_nothing_are_dropped_from_a_loaded_file()
+    {
+        using var w = new ProgressWorld("{\"pref_slots_id\":[9,3],\"pref_item_amount_id\":{\"3\":4,\"42\":5}}");
+        Assert.Equal([ItemType.Empty, ItemType.Heal], CacheStorage.Slots);
+        Assert.Equal(4, CacheStorage.ItemsAmount[ItemType.Heal]);
+        Assert.Single(CacheStorage.ItemsAmount);
+    }
+
+    [Fact]
     public void Save_writes_every_key_and_Load_reads_the_same_record_back()
     {
         string text;
