@@ -42,6 +42,7 @@ public sealed class Animator : Component, ISlotted
     private bool _restartOnEnable;
 
     int ISlotted.Slot { get; set; } = -1;
+    int ISlotted.SteppedPass { get; set; }
 
     /// <summary>Multiplies every state's speed; negative counts as 0.</summary>
     public float Speed { get; set; } = 1f;

@@ -24,7 +24,7 @@ public sealed class AnimatorSystem : WorldSystem
         {
             for (var i = 0; i < _animators.Bound; i++)
             {
-                var a = _animators.At(i);
+                var a = _animators.Next(i);
                 if (a == null) continue;
                 try { a.Update(a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime); }
                 catch (Exception ex) { World.Log.Error($"Animator failed on {a.GameObject.Path}: {ex}"); }

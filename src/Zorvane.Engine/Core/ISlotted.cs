@@ -4,4 +4,7 @@ namespace Zorvane.Engine;
 internal interface ISlotted
 {
     int Slot { get; set; }
+
+    /// <summary>The pass of its list in which it was last stepped, so that it is stepped once a pass.</summary>
+    int SteppedPass { get; set; }
 }

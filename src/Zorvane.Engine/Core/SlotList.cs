@@ -3,20 +3,20 @@ namespace Zorvane.Engine;
 /// <summary>
 /// The live items a system steps each frame, in the order they were added. Each item keeps its own index, so
 /// removal is O(1): during a pass it leaves a hole that the pass skips, and the holes are closed after the pass.
-/// An item added during a pass is stepped in that same pass. Allocation-free once grown.
+/// An item added during a pass is stepped in that same pass, unless it was stepped in it already (removed and added
+/// again). Allocation-free once grown.
 /// </summary>
 internal sealed class SlotList<T> where T : class, ISlotted
 {
     private readonly List<T?> _items = [];
     private int _holes;
     private bool _inPass;
+    private int _pass;
 
     public int Count => _items.Count - _holes;
 
-    /// <summary>Slots up to this bound may hold items (some of them holes); read with <see cref="At"/>.</summary>
+    /// <summary>Slots up to this bound may hold items (some of them holes); read with <see cref="Next"/>.</summary>
     public int Bound => _items.Count;
-
-    public T? At(int index) => _items[index];
 
     public void Add(T item)
     {
@@ -35,7 +35,20 @@ internal sealed class SlotList<T> where T : class, ISlotted
         if (!_inPass) Compact();
     }
 
-    public void BeginPass() => _inPass = true;
+    public void BeginPass()
+    {
+        _inPass = true;
+        _pass++;
+    }
+
+    /// <summary>The item at <paramref name="index"/> when it is there and not yet stepped in this pass (then it counts as stepped).</summary>
+    public T? Next(int index)
+    {
+        var item = _items[index];
+        if (item == null || item.SteppedPass == _pass) return null;
+        item.SteppedPass = _pass;
+        return item;
+    }
 
     public void EndPass()
     {

@@ -23,6 +23,7 @@ public sealed class ParticleEmitter : Renderer, ISlotted
     private readonly List<ParticleBurst> _bursts = [];
 
     int ISlotted.Slot { get; set; } = -1;
+    int ISlotted.SteppedPass { get; set; }
 
     // ---- settings ----
 

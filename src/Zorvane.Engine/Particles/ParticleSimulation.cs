@@ -30,7 +30,7 @@ public sealed class ParticleSimulation : WorldSystem
         {
             for (var i = 0; i < _emitters.Bound; i++)
             {
-                var e = _emitters.At(i);
+                var e = _emitters.Next(i);
                 if (e == null) continue;
                 try { e.Simulate(e.UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime, _random); }
                 catch (Exception ex) { World.Log.Error($"Particle emitter failed on {e.GameObject.Path}: {ex}"); }

@@ -42,10 +42,15 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>,
 
     protected override void OnDestroy() => applicationIsQuitting = true;
 
+    // Reused: while the scene holds several inactive managers and none active, every call searches again.
+    private static readonly List<T> Found = [];
+
     private static int CountInScene(Scene scene)
     {
-        var found = new List<T>();
-        scene.FindAll(found, includeInactive: true);
-        return found.Count;
+        Found.Clear();
+        scene.FindAll(Found, includeInactive: true);
+        var count = Found.Count;
+        Found.Clear();
+        return count;
     }
 }
