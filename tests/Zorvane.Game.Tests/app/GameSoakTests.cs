@@ -1,0 +1,29 @@
+using System.Numerics;
+using Zorvane.App;
+using Zorvane.Engine;
+using Zorvane.Game.Tests.Harness;
+
+namespace Zorvane.Game.Tests.App;
+
+public class GameSoakTests
+{
+    [Fact]
+    public void A_minute_of_random_touches_and_focus_changes_logs_no_failure()
+    {
+        var game = new GameWorld(seed: 5, resourceRoot: Path.Combine(AppContext.BaseDirectory, "Resources"));
+        game.World.Screen.Width = 540;
+        game.World.Screen.Height = 960;
+        ZorvaneGame.Build(game.World, new GameHostOptions());
+        var random = new RandomSource(11);
+        for (var second = 0; second < 60; second++)
+        {
+            var from = new Vector2(random.Range(0f, 540f), random.Range(0f, 960f));
+            var to = from + new Vector2(random.Range(-200f, 200f), random.Range(-200f, 200f));
+            game.Input.EnqueueDrag(from, to, moves: random.Range(1, 6));
+            if (second % 17 == 16) { game.World.SendApplicationFocus(false); game.World.SendApplicationFocus(true); }
+            game.RunSeconds(1f);
+        }
+        // Missing pool templates of subsystems still to come are reported at start-up; nothing else may fail.
+        Assert.Empty(game.Log.Entries.Where(e => e.Level == LogLevel.Error && !e.Message.Contains("no template at", StringComparison.Ordinal)));
+    }
+}
