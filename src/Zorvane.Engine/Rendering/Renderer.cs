@@ -16,12 +16,7 @@ public abstract class Renderer : Component
         get => _sortingLayerName;
         set
         {
-            var index = SortingLayers.IndexOf(value);
-            if (index < 0)
-            {
-                GameObjectOrNull?.World.Log.Warning($"Unknown sorting layer \"{value}\" on {GameObjectOrNull.Path}; drawing on \"{SortingLayers.Default}\".");
-                index = SortingLayers.DefaultIndex;
-            }
+            var index = SortingLayers.Resolve(value, this);
             _sortingLayerName = SortingLayers.Names[index];
             _sortingLayerIndex = index;
         }

@@ -13,12 +13,7 @@ public sealed class SortingGroup : Component
         get => _sortingLayerName;
         set
         {
-            var index = SortingLayers.IndexOf(value);
-            if (index < 0)
-            {
-                GameObjectOrNull?.World.Log.Warning($"Unknown sorting layer \"{value}\" on {GameObjectOrNull.Path}; sorting on \"{SortingLayers.Default}\".");
-                index = SortingLayers.DefaultIndex;
-            }
+            var index = SortingLayers.Resolve(value, this);
             _sortingLayerName = SortingLayers.Names[index];
             SortingLayerIndex = index;
         }

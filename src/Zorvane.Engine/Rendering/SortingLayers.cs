@@ -14,6 +14,16 @@ public static class SortingLayers
 
     public static int DefaultIndex { get; } = Array.IndexOf(s_names, Default);
 
+    /// <summary>The rank of <paramref name="name"/> for <paramref name="owner"/>; an unknown name is reported and ranks as "Default".</summary>
+    internal static int Resolve(string? name, Component owner)
+    {
+        var index = IndexOf(name);
+        if (index >= 0) return index;
+        var obj = owner.GameObjectOrNull;
+        obj?.World.Log.Warning($"Unknown sorting layer \"{name}\" on {obj.Path}; using \"{Default}\".");
+        return DefaultIndex;
+    }
+
     /// <summary>The rank of <paramref name="name"/>, or -1 when it is not a layer.</summary>
     public static int IndexOf(string? name)
     {
