@@ -1,6 +1,7 @@
 using System.Numerics;
 using QTX_Data;
 using Zorvane.Actors;
+using Zorvane.Boxes;
 using Zorvane.Engine;
 using Zorvane.Engine.UI;
 using Zorvane.Framework;
@@ -78,6 +79,7 @@ public sealed class GameInstaller : Component
         hookLaneContext();
         DataReports = DataLoader.LoadAll(World);
         LaneTemplates.Register(World.Assets);
+        BoxTemplates.Register(World);
         PoolingContainer.Load();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start
         World.System<AudioSystem>().LoadRecipeFolder(SoundFolder); // every clip synthesised once, here

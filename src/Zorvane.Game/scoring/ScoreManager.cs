@@ -1,3 +1,4 @@
+using Zorvane.Boxes;
 using Zorvane.Framework;
 
 namespace Zorvane.Scoring;
@@ -14,4 +15,12 @@ public sealed class ScoreManager : SceneSingleton<ScoreManager>
 
     /// <summary>Announces, once per run, that the shown score has passed the best score.</summary>
     public static void CheckBestScore(long score) { }
+
+    // Least form: judges nothing; the scoring rule completes it.
+    /// <summary>Judges a packed box; with <paramref name="sendMessage"/> false only the result is returned.</summary>
+    public static ScoreMessage CheckMatchBox(BoxBehaviour? boxBehaviour, bool sendMessage) => default;
+
+    // Least form: judges nothing; the scoring rule completes it.
+    /// <summary>A box fell off a lane (none when the fallen object was not a box).</summary>
+    public static void Remove(BoxBehaviour? boxBehaviour) { }
 }

@@ -12,7 +12,7 @@ namespace Zorvane.Game.Tests.Lanes;
 
 public class LaneAllocationTests
 {
-    private sealed class SilentBox : BoxBehaviour, ILaneBox
+    private sealed class SilentBox : Component, ILaneBox
     {
         public int Heard;
         public bool IsPacked => false;
