@@ -21,10 +21,10 @@ public partial class BoxBehaviour
     private RoutineHandle _fallRoutine;
 
     /// <summary>The box's top edge: its collider's upper edge, or its position without lane movement.</summary>
-    protected float Top => _laneMovementBehaviour?.BoundsMax.Y ?? Transform.Position.Y;
+    protected float Top => LaneMovement?.BoundsMax.Y ?? Transform.Position.Y;
 
     /// <summary>The lane the stage messages name: the lane movement's lane at the moment of the stage.</summary>
-    protected LanePosition StageLane => _laneMovementBehaviour?.lanePosition ?? LanePosition.None;
+    protected LanePosition StageLane => LaneMovement?.lanePosition ?? LanePosition.None;
 
     /// <summary>The tape's lower end: its top (its position) minus its drawn height.</summary>
     protected float TapeLowerEnd => _tapeBody == null ? Top : _tapeBody.Transform.Position.Y - _tapeBody.Size.Y;
@@ -67,7 +67,7 @@ public partial class BoxBehaviour
         if (CanSendGlobalEvent()) GlobalGameEvent.onPackBox.Send(this);
         RaisePackedBox();
         onPersistantEventPack.Invoke();
-        if (_laneMovementBehaviour is { IsQuickAction: true }) packedQuickAction();
+        if (LaneMovement is { IsQuickAction: true }) packedQuickAction();
         _isStartingBackwardAnimation = false;
     }
 
@@ -79,7 +79,7 @@ public partial class BoxBehaviour
         RaisePackingQuickAction();
         var preset = HasMysteryQuickAction
             ? QuickActionEffectDataGroup.Instance.mysteryQuickActionData
-            : QuickActionEffectDataGroup.Instance.GetClamped(QuickActionPresetIndex(_laneMovementBehaviour));
+            : QuickActionEffectDataGroup.Instance.GetClamped(QuickActionPresetIndex(LaneMovement));
         if (preset != null && _quickActionFeedbackParent != null)
         {
             _quickActionFeedbackParent.GetComponent<FrameFreezeFeedback>()?.Setup(preset.freezePreset);
@@ -146,9 +146,9 @@ public partial class BoxBehaviour
         var dropped = shadowHome - new Vector3(0f, data.fallingHeight, 0f);
         var collision = GetComponent<LaneCollisionBehaviour>();
         while ((collision?.HasReservedForceDash ?? false)
-               || (_laneMovementBehaviour is { HasHorizontalMovement: true } m && m.HorizontalMovementTime < data.HorizontalLengthAtFallingBegin))
+               || (LaneMovement is { HasHorizontalMovement: true } m && m.HorizontalMovementTime < data.HorizontalLengthAtFallingBegin))
         {
-            if (shadow != null && _laneMovementBehaviour != null && _laneMovementBehaviour.HorizontalMovementTime > data.HorizontalLengthAtShadowMove)
+            if (shadow != null && LaneMovement != null && LaneMovement.HorizontalMovementTime > data.HorizontalLengthAtShadowMove)
                 shadow.LocalPosition = dropped;
             yield return Wait.NextFrame;
         }
@@ -161,7 +161,7 @@ public partial class BoxBehaviour
 
         _isFalling = false;
         _modelAnimator?.SetTrigger("Fall");
-        if (_laneMovementBehaviour != null) GlobalGameEvent.onFelloutLane.Send(_laneMovementBehaviour);
+        if (LaneMovement != null) GlobalGameEvent.onFelloutLane.Send(LaneMovement);
         IsFall = true;
         startVerticalCollisionEffect(false);
         _fallSprites.Clear();

@@ -109,9 +109,10 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
     public TrailSpriteBehaviour? _quickActionTrail;
     protected QuickActionFloorTrailBehaviour? _quickActionFloorEffect;
     public LaneMovementBehaviour? _laneMovementBehaviour;
+    private LanePositionBehaviour? _lanePosition;
     public GameObject? _quickActionFeedbackParent;
     protected HideBoxAnimationBehaviour? _hideBoxBehaviour;
-    protected bool _hasMysteryQuickAction;
+    protected internal bool _hasMysteryQuickAction;
 
     /// <summary>While on, scoring treats the box by its no-score rule.</summary>
     public readonly Activity HasNoScore;
@@ -169,10 +170,11 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
     /// <summary>True during the drop of a fall off the belt.</summary>
     public bool isFalling => _isFalling;
 
-    /// <summary>The lane column the box stands in, from its lane movement.</summary>
-    public virtual LanePosition CurrentLane => _laneMovementBehaviour?.lanePosition ?? LanePosition.None;
+    /// <summary>The lane column the box stands in, from its occupant record (its lane movement).</summary>
+    public virtual LanePosition CurrentLane => (_lanePosition ??= GetComponent<LanePositionBehaviour>())?.lanePosition ?? LanePosition.None;
 
-    public LaneMovementBehaviour? LaneMovement => _laneMovementBehaviour;
+    /// <summary>The box's lane movement (looked up once it is there).</summary>
+    public LaneMovementBehaviour? LaneMovement => _laneMovementBehaviour ??= GetComponent<LaneMovementBehaviour>();
 
     // ---- what scoring asks ----
 
@@ -212,7 +214,6 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
         GlobalMetaEvent.onChangedColorblind.AddListener(_colorblindHandler);
         _quickActionFloorEffect ??= GetComponentInChildren<QuickActionFloorTrailBehaviour>(includeInactive: true);
         _hideBoxBehaviour ??= GetComponentInChildren<HideBoxAnimationBehaviour>(includeInactive: true);
-        _laneMovementBehaviour ??= GetComponent<LaneMovementBehaviour>();
     }
 
     protected override void OnDestroy()
@@ -240,7 +241,7 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
 
         if (GlobalMetaEvent.NowSkinData.Get() is { } skin) onChangedSkin(skin);
         if (CacheStorage.Colorblind && GlobalMetaEvent.ColorblindSkinData.Get() is { } colorblind) onColorblindChangedSkin(colorblind);
-        if (_laneMovementBehaviour != null) _laneMovementBehaviour.onFinishedMovement += _refreshIndicatorsHandler;
+        if (LaneMovement != null) LaneMovement.onFinishedMovement += _refreshIndicatorsHandler;
         DisableOnStart();
     }
 
@@ -390,7 +391,7 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
     public void SetupMysteryQuickAction()
     {
         _hasMysteryQuickAction = true;
-        _laneMovementBehaviour?.QuickAction(1, 0, 0);
+        LaneMovement?.QuickAction(1, 0, 0);
     }
 
     public void ChangeColor(Color color, bool includeShadow)
@@ -415,8 +416,8 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
 
     public virtual bool ReserveHorizontalMovement(HorizontalMovementType movementType)
     {
-        var moved = _laneMovementBehaviour != null && LaneManager.Instance is { } grid
-                    && grid.ReserveMoveHorizontalNode(_laneMovementBehaviour, movementType, null);
+        var moved = LaneMovement != null && LaneManager.Instance is { } grid
+                    && grid.ReserveMoveHorizontalNode(LaneMovement, movementType, null);
         if (moved) GlobalGameEvent.onHorizontalMovedBox.Send();
         onTouchUp?.Invoke(movementType, VerticalMovementType.None);
         return moved;
@@ -424,8 +425,8 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
 
     public virtual bool ReserveVerticalMovement(VerticalMovementType movementType)
     {
-        var moved = _laneMovementBehaviour != null && LaneManager.Instance is { } grid
-                    && grid.ReserveMoveVerticalNode(_laneMovementBehaviour, movementType);
+        var moved = LaneMovement != null && LaneManager.Instance is { } grid
+                    && grid.ReserveMoveVerticalNode(LaneMovement, movementType);
         if (moved) GlobalGameEvent.onVerticalMovedBox.Send();
         onTouchUp?.Invoke(HorizontalMovementType.None, movementType);
         return moved;

@@ -10,6 +10,9 @@ public sealed class LaneTestBox : BoxBehaviour, ILaneBox
 
     public override bool IsPacked { get; set; }
 
+    // Whether it is packed is the tests' to say; it never passes through the machine's stages by itself.
+    protected override void checkBoxState() { }
+
     public new void DispatchHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) =>
         Calls.Add($"horizontal {movementType} forced={isForceMoved}");
 
