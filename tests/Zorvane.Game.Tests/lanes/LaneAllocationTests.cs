@@ -3,6 +3,7 @@ using QTX_Data;
 using Zorvane.Boxes;
 using Zorvane.Engine;
 using Zorvane.Framework;
+using Zorvane.Game.Tests.Boxes;
 using Zorvane.Lanes;
 using Zorvane.Levels;
 using Zorvane.Rules;
@@ -122,5 +123,39 @@ public class LaneAllocationTests
         for (var lane = 0; lane < 3; lane++)
             for (var row = 1; row < LaneManager.EndPlaygroundVerticalIndex; row++)
                 Assert.Equal(LaneNodeType.Box, _grid[LanePosition.Left + lane, row].laneNodeType);
+    }
+
+    [Fact]
+    public void A_belt_fed_by_the_factory_whose_boxes_pack_tape_cut_and_return_allocates_nothing_per_frame()
+    {
+        var f = new BoxFixture();
+        var packs = 0;
+        var cuts = 0;
+        GlobalGameEvent.onPackBox.AddListener(_ => packs++);
+        GlobalGameEvent.onCuttedTape.AddListener(_ => cuts++);
+        BoxProduct[] colours = [BoxProduct.Red, BoxProduct.Yellow, BoxProduct.Blue, BoxProduct.All];
+        var row = 0;
+        // Each shift brings a row of three boxes on the entry row, colour-indexed as the row feed places them.
+        f.Grid.AddUpdateVerticalAdjust((shifted, _) =>
+        {
+            if (!shifted) return;
+            for (var k = 0; k < 3; k++)
+                f.Factory.AddBoxOnLane(colours[(row + k) % colours.Length], BoxManager.GetMatchLane(colours[k]), 0, false, null);
+            row++;
+        });
+        LaneFixture.Speed = 60f;
+
+        // Warm until the first boxes have left the top and the pool has grown to the number alive at once.
+        f.Game.Step(1500);
+        var pool = PoolingContainer.Get(BoxManager.BoxPool)!;
+        var (packsBefore, cutsBefore, parkedBefore) = (packs, cuts, pool.ParkedCount);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Game.Step(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(packs - packsBefore >= 60, $"only {packs - packsBefore} packs in the measured frames");
+        Assert.True(cuts - cutsBefore >= 60, $"only {cuts - cutsBefore} cuts in the measured frames");
+        Assert.InRange(pool.ParkedCount, 0, parkedBefore + 3); // the boxes came back and were taken again
+        Assert.Equal(0, allocated);
     }
 }
