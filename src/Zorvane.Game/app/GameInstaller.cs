@@ -76,6 +76,7 @@ public sealed class GameInstaller : Component
         LanguageManager.Install();
         LevelQueue.Init();
         hookLaneContext();
+        CatalogueRandom.ShuffleSource = RandomPatternGenerator.rng;
         DataReports = DataLoader.LoadAll(World);
         LaneTemplates.Register(World.Assets);
         PoolingContainer.Load();
@@ -102,6 +103,8 @@ public sealed class GameInstaller : Component
     private static void hookLaneContext()
     {
         LaneGameContext.CurrentGameState = static () => GameStateManager.Instance?.GetGameStateType() ?? GameStateType.None;
+        LaneGameContext.NowLevelData = static () => BoxPatternManager.NowLevelData;
+        LaneGameContext.RunningLevelData = static () => LevelQueue.NowLevel?.levelData;
         LaneGameContext.PlaySound = static name => AudioManager.Instance?.Play(name);
         LaneGameContext.CountQuickBoost = static count =>
         {
@@ -126,7 +129,7 @@ public sealed class GameInstaller : Component
         GlobalGameEvent.LastEnterLevel.AddChangeListener(recordLevelScore);
         ScoreContainer.RefreshMaxHealth();
         ScoreContainer.onChanagedScore += ScoreManager.CheckBestScore;
-        BoxPatternManager.Install();
+        BoxPatternManager.RegistEvent();
         AchievementManager.Install();
     }
 
