@@ -1,5 +1,6 @@
 using System.Numerics;
 using QTX_Data;
+using Zorvane.Effects;
 using Zorvane.Engine;
 using Zorvane.Engine.Fonts;
 using Zorvane.Engine.UI;
@@ -62,6 +63,10 @@ public sealed class GameSceneTemplate
         Camera = cameraObject.AddComponent<Camera>();
         Camera.OrthographicSize = ScreenManager.DefaultOrthographicSize;
         Camera.BackgroundColor = Color.FromHex("#1B1B24");
+        cameraObject.AddComponent<CameraZoomBehaviour>();
+        cameraObject.AddComponent<RadialBlurPostProcessEffect>();
+        cameraObject.AddComponent<GlitchPostProcessEffect>();
+        cameraObject.AddComponent<EmergencySlowMotion>();
         buildBootScreen(cameraObject);
 
         Root = new GameObject(scene, "Game");
@@ -75,13 +80,16 @@ public sealed class GameSceneTemplate
         AppManager = Child(Root, "GameAppManager").AddComponent<GameAppManager>();
         StateManager = Child(Root, "GameStateManager").AddComponent<GameStateManager>();
         Child(Root, "PreGameEventHandler").AddComponent<PreGameEventHandler>()._bootingBackground = BootingBackground;
-        Child(Root, "BackKeyListener").AddComponent<BackKeyListener>();
+        Child(Root, "BackButtonHandler").AddComponent<BackButtonHandler>();
 
         var canvases = Child(Root, "Canvases");
+        canvases.AddComponent<EventSystem>();
         var ui = Child(canvases, "UICanvas").AddComponent<Canvas>();
-        var popup = Child(canvases, "PopupCanvas").AddComponent<Canvas>();
-        popup.SortingOrder = 10;
-        Installer.canvasScalers = [ui, popup];
+        var common = Child(canvases, "CommonCanvas").AddComponent<Canvas>();
+        common.SortingOrder = 10;
+        Installer.canvasScalers = [ui, common];
+        var finder = canvases.AddComponent<UIFinder>();
+        finder.CommonCanvas = common.GameObject.AddComponent<CanvasGroup>();
 
         buildBackground();
         buildBelt();
