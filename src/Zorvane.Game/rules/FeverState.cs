@@ -122,7 +122,7 @@ public sealed class FeverState : IGameState
 
     private static void setSliderValue(float value)
     {
-        if (UIFinder.Instance?.FeverSlider?.GetComponent<Slider>() is { } slider) slider.Value = value;
+        if (UIFinder.Instance?.FeverSlider is { } slider) slider.Value = value;
     }
 
     private static readonly List<SpriteRenderer> _sprites = [];
