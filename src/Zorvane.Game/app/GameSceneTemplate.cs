@@ -81,19 +81,23 @@ public sealed class GameSceneTemplate
         AppManager = Child(Root, "GameAppManager").AddComponent<GameAppManager>();
         StateManager = Child(Root, "GameStateManager").AddComponent<GameStateManager>();
         Child(Root, "PreGameEventHandler").AddComponent<PreGameEventHandler>()._bootingBackground = BootingBackground;
-        Child(Root, "BackKeyListener").AddComponent<BackKeyListener>();
+        Child(Root, "BackButtonHandler").AddComponent<BackButtonHandler>();
         Child(Root, "ScoreEffectManager").AddComponent<ScoreEffectManager>();
 
         var canvases = Child(Root, "Canvases");
+        canvases.AddComponent<EventSystem>();
         var ui = Child(canvases, "UICanvas").AddComponent<Canvas>();
-        var popup = Child(canvases, "PopupCanvas").AddComponent<Canvas>();
-        popup.SortingOrder = 10;
-        Installer.canvasScalers = [ui, popup];
+        var common = Child(canvases, "CommonCanvas").AddComponent<Canvas>();
+        common.SortingOrder = 10;
+        Installer.canvasScalers = [ui, common];
+        var finder = canvases.AddComponent<UIFinder>();
+        finder.CommonCanvas = common.GameObject.AddComponent<CanvasGroup>();
 
         buildBackground();
         buildBelt();
         buildLanes();
         buildMachinePlace();
+        buildFeverBackdrop();
 
         var light = Child(Root, "LightTop");
         Sprite(light, SceneRecipeBook.Light, "Foreground", 20).Color = Color.FromHex("#FFF3D6").WithAlpha(0.9f);
@@ -225,6 +229,15 @@ public sealed class GameSceneTemplate
             jaw.Transform.LocalPosition = new Vector3(LaneX[i], 2f, 0f);
             Dressed(jaw, jaws[i], "Foreground", 1);
         }
+    }
+
+    private void buildFeverBackdrop()
+    {
+        var finder = Child(Root, "FeverStaticObjectFinder").AddComponent<FeverStaticObjectFinder>();
+        var fever = Child(finder.GameObject, "Fever");
+        Panel(Child(fever, "Backdrop"), SceneRecipeBook.FeverBackdrop, new Vector2(BeltWidth + 40f, 400f), 7, "Background");
+        fever.SetActive(false);
+        finder.Fever = fever;
     }
 
     private void buildHudAnchors()

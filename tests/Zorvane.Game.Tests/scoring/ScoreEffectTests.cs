@@ -4,6 +4,7 @@ using Zorvane.Boxes;
 using Zorvane.Engine;
 using Zorvane.Framework;
 using Zorvane.Game.Tests.App;
+using Zorvane.Interface;
 using Zorvane.Menus;
 using Zorvane.Progress;
 using Zorvane.Rules;
@@ -142,7 +143,7 @@ public class ScoreEffectTests
         var root = text.GameObject.Parent!.Parent!;
         var camera = _f.Scene.Camera;
         var halfView = camera.OrthographicSize * _f.Game.World.Screen.Aspect;
-        var half = text.MeasuredWidth * 0.5f;
+        var half = text.GetWidth() * 0.5f;
         Assert.True(half > 1f);
         var edge = root.Transform.Position.X - side * half;
         Assert.Equal(-side * (halfView - 2f), edge, 3);
