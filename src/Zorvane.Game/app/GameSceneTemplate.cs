@@ -10,6 +10,7 @@ using Zorvane.Interface;
 using Zorvane.Lanes;
 using Zorvane.Progress;
 using Zorvane.Rules;
+using Zorvane.Scoring;
 
 namespace Zorvane.App;
 
@@ -83,6 +84,7 @@ public sealed class GameSceneTemplate
         StateManager = Child(Root, "GameStateManager").AddComponent<GameStateManager>();
         Child(Root, "PreGameEventHandler").AddComponent<PreGameEventHandler>()._bootingBackground = BootingBackground;
         Child(Root, "BackButtonHandler").AddComponent<BackButtonHandler>();
+        Child(Root, "ScoreEffectManager").AddComponent<ScoreEffectManager>();
         Child(Root, "BoxManager").AddComponent<BoxManager>();
         Child(Root, "HealthFeedbackHandler").AddComponent<HealthFeedbackHandler>();
 
@@ -99,6 +101,7 @@ public sealed class GameSceneTemplate
         buildBelt();
         buildLanes();
         buildMachinePlace();
+        buildFeverBackdrop();
 
         var light = Child(Root, "LightTop");
         Sprite(light, SceneRecipeBook.Light, "Foreground", 20).Color = Color.FromHex("#FFF3D6").WithAlpha(0.9f);
@@ -253,6 +256,15 @@ public sealed class GameSceneTemplate
             jaw.Transform.LocalPosition = new Vector3(LaneX[i], 2f, 0f);
             Dressed(jaw, jaws[i], "Foreground", 1);
         }
+    }
+
+    private void buildFeverBackdrop()
+    {
+        var finder = Child(Root, "FeverStaticObjectFinder").AddComponent<FeverStaticObjectFinder>();
+        var fever = Child(finder.GameObject, "Fever");
+        Panel(Child(fever, "Backdrop"), SceneRecipeBook.FeverBackdrop, new Vector2(BeltWidth + 40f, 400f), 7, "Background");
+        fever.SetActive(false);
+        finder.Fever = fever;
     }
 
     private void buildHudAnchors()
