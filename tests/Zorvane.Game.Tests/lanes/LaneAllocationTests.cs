@@ -1,6 +1,4 @@
-using Zorvane.Boxes;
 using Zorvane.Framework;
-using Zorvane.Game.Tests.Boxes;
 using Zorvane.Lanes;
 using Zorvane.Progress;
 using Zorvane.Scenes;
@@ -38,34 +36,17 @@ public class LaneAllocationTests
     [Fact]
     public void A_belt_fed_by_the_factory_whose_boxes_pack_tape_cut_and_return_allocates_nothing_per_frame()
     {
-        var f = new BoxFixture();
-        var packs = 0;
-        var cuts = 0;
-        GlobalGameEvent.onPackBox.AddListener(_ => packs++);
-        GlobalGameEvent.onCuttedTape.AddListener(_ => cuts++);
-        BoxProduct[] colours = [BoxProduct.Red, BoxProduct.Yellow, BoxProduct.Blue, BoxProduct.All];
-        var row = 0;
-        // Each shift brings a row of three boxes on the entry row, colour-indexed as the row feed places them.
-        f.Grid.AddUpdateVerticalAdjust((shifted, _) =>
-        {
-            if (!shifted) return;
-            for (var k = 0; k < 3; k++)
-                f.Factory.AddBoxOnLane(colours[(row + k) % colours.Length], BoxManager.GetMatchLane(colours[k]), 0, false, null);
-            row++;
-        });
-        LaneFixture.Speed = 60f;
-
+        var scene = new BoxBeltScene(seed: 1);
         // Warm until the first boxes have left the top and the pool has grown to the number alive at once.
-        f.Game.Step(1500);
-        var pool = PoolingContainer.Get(BoxManager.BoxPool)!;
-        var (packsBefore, cutsBefore, parkedBefore) = (packs, cuts, pool.ParkedCount);
+        for (var i = 0; i < 1500; i++) scene.Frame(Frame);
+        var (packsBefore, cutsBefore, parkedBefore) = (scene.Packs, scene.Cuts, scene.Pool.ParkedCount);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Game.Step(600);
+        for (var i = 0; i < 600; i++) scene.Frame(Frame);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(packs - packsBefore >= 60, $"only {packs - packsBefore} packs in the measured frames");
-        Assert.True(cuts - cutsBefore >= 60, $"only {cuts - cutsBefore} cuts in the measured frames");
-        Assert.InRange(pool.ParkedCount, 0, parkedBefore + 3); // the boxes came back and were taken again
+        Assert.True(scene.Packs - packsBefore >= 60, $"only {scene.Packs - packsBefore} packs in the measured frames");
+        Assert.True(scene.Cuts - cutsBefore >= 60, $"only {scene.Cuts - cutsBefore} cuts in the measured frames");
+        Assert.InRange(scene.Pool.ParkedCount, 0, parkedBefore + 3); // the boxes came back and were taken again
         Assert.Equal(0, allocated);
     }
 }
