@@ -19,6 +19,9 @@ public static class ScoringRecipeBook
 
     private static readonly Color Ink = CommonRecipeBook.Ink;
 
+    // Orbs are drawn a little larger than the game's 4 pixels per unit, so they read at a glance while flying.
+    private const float OrbPixelsPerUnit = 3f;
+
     public static List<SpriteRecipe> Build() =>
     [
         Orb(ScoreOrb, CommonRecipeBook.Gold),
@@ -44,20 +47,20 @@ public static class ScoringRecipeBook
 
     // A bright core inside a soft halo, outlined so it reads over the belt.
     private static SpriteRecipe Orb(string name, Color colour) =>
-        new RecipePainter(name, 20, 20)
+        new RecipePainter(name, 20, 20, OrbPixelsPerUnit)
             .Circle(10, 10, 10, colour.WithAlpha(0.35f))
             .Circle(10, 10, 6.5f, colour, Ink, 1.2f)
             .Circle(8.5f, 11.5f, 2.4f, RecipePainter.Lighten(colour, 0.7f)).Build();
 
     private static SpriteRecipe Cross(string name, Color colour) =>
-        new RecipePainter(name, 20, 20)
+        new RecipePainter(name, 20, 20, OrbPixelsPerUnit)
             .Circle(10, 10, 10, colour.WithAlpha(0.35f))
             .Circle(10, 10, 7, colour, Ink, 1.2f)
             .Rect(8.6f, 5.5f, 2.8f, 9, Color.White)
             .Rect(5.5f, 8.6f, 9, 2.8f, Color.White).Build();
 
     private static SpriteRecipe AllColor(string name) =>
-        new RecipePainter(name, 20, 20)
+        new RecipePainter(name, 20, 20, OrbPixelsPerUnit)
             .Circle(10, 10, 10, Color.White.WithAlpha(0.35f))
             .Circle(10, 10, 7, CommonRecipeBook.Red, Ink, 1.2f)
             .Circle(10, 10, 5, CommonRecipeBook.Gold)
