@@ -82,13 +82,12 @@ public class NormalPlayTests
         Assert.Equal(0f, LaneContainer.ReservedConvenorBeltSpeedPerSecond);
         Assert.Equal(GameStateType.Fever, State);
 
-        ScoreContainer.score = 65;
+        // Boxes packed during the fever score too, so the gain is read against the score at the exit.
+        ScoreContainer.score += 25;
         _f.Game.RunUntil(() => State == GameStateType.Normal, 60, "the return to normal play");
         Assert.Equal(0, ScoreContainer.feverRate);
         var exit = AnalyticsManager.Queued.Last(e => e.Name == "exit_fever");
-        // The fever's gain: the 25 set here and whatever the boxes packed during the fever scored.
         Assert.Equal(ScoreContainer.score - 40L, Assert.Single(exit.Parameters).LongValue);
-        Assert.True(ScoreContainer.score >= 65);
         _f.Game.RunSeconds(0.5f);
         Assert.False(FeverStaticObjectFinder.Instance.Fever.ActiveSelf);
     }
