@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorvane.Engine;
+using Zorvane.Engine.Fonts;
 using Zorvane.Framework;
 
 namespace Zorvane.Lanes;
@@ -12,6 +13,13 @@ public static class LaneTemplates
 {
     public const string LaneMarkPath = "Pool/LaneMark";
     public const string LaneTextPath = "Pool/LaneText";
+
+    // The title strip lies on the belt, above the lane art and below the boxes.
+    private const string StripLayer = "Background";
+    private const int StripOrder = 8;
+    private const float TitleCharacterSize = 4.2f;
+    private static readonly Color TitleColour = Color.FromHex("#FFF3D6");
+    private static readonly Color DividerColour = Color.FromHex("#FF8C42");
 
     public static void Register(Assets assets)
     {
@@ -34,9 +42,24 @@ public static class LaneTemplates
         strip.paddingDividerTop = 2f;
         strip.paddingLeftDivider = 4f;
         strip.paddingRightDivider = 4f;
-        _ = new GameObject("Text", root);
-        _ = new GameObject("LeftDivider", root);
-        _ = new GameObject("RightDivider", root);
+        var text = new GameObject("Text", root);
+        var mesh = text.AddComponent<TextMesh>();
+        mesh.FontName = StandardFonts.Display;
+        mesh.CharacterSize = TitleCharacterSize;
+        mesh.Color = TitleColour;
+        mesh.SortingLayerName = StripLayer;
+        mesh.SortingOrder = StripOrder + 1;
+        text.AddComponent<LaneTextLabel>();
+        foreach (var side in (ReadOnlySpan<string>)["LeftDivider", "RightDivider"])
+        {
+            var divider = new GameObject(side, root);
+            var sprite = divider.AddComponent<SpriteRenderer>();
+            sprite.DrawMode = SpriteDrawMode.Sliced;
+            sprite.Color = DividerColour;
+            sprite.SortingLayerName = StripLayer;
+            sprite.SortingOrder = StripOrder;
+            divider.AddComponent<LaneDivider>();
+        }
         root.Transform.LocalPosition = Vector3.Zero;
     }
 
