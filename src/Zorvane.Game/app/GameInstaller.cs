@@ -78,7 +78,7 @@ public sealed class GameInstaller : Component
         hookLaneContext();
         CatalogueRandom.ShuffleSource = RandomPatternGenerator.rng;
         DataReports = DataLoader.LoadAll(World);
-        LaneTemplates.Register(World.Assets);
+        LaneTemplates.Register(World.Assets, drawn: true);
         PopupTemplates.Register(World.Assets);
         PoolingContainer.Load();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start

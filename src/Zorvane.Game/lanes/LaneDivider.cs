@@ -3,16 +3,25 @@ using Zorvane.Engine;
 
 namespace Zorvane.Lanes;
 
-/// <summary>A divider of a lane text strip drawn by the sliced sprite on the same object.</summary>
+/// <summary>A divider of a lane text strip, drawn by a sliced sprite made at the first set-up.</summary>
 public sealed class LaneDivider : Component, ILaneDivider
 {
-    /// <summary>The plain panel sprite; it is named at the first set-up, once the scene's sprites are registered.</summary>
-    public string SpriteName = "Scene/Panel";
+    public const string SpriteName = "Scene/Panel";
+    public static readonly Color Colour = Color.FromHex("#FF8C42");
+
+    private SpriteRenderer? _sprite;
 
     public void SetSize(float width, float height)
     {
-        if (GetComponent<SpriteRenderer>() is not { } sprite) return;
-        if (sprite.SpriteName != SpriteName) sprite.SpriteName = SpriteName;
-        sprite.Size = new Vector2(width, height);
+        if (_sprite == null)
+        {
+            _sprite = GetComponent<SpriteRenderer>() ?? GameObject.AddComponent<SpriteRenderer>();
+            _sprite.SpriteName = SpriteName;
+            _sprite.DrawMode = SpriteDrawMode.Sliced;
+            _sprite.Color = Colour;
+            _sprite.SortingLayerName = LaneTextLabel.Layer;
+            _sprite.SortingOrder = LaneTextLabel.Order - 1;
+        }
+        _sprite.Size = new Vector2(width, height);
     }
 }

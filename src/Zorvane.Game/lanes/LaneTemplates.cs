@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zorvane.Engine;
-using Zorvane.Engine.Fonts;
 using Zorvane.Framework;
 
 namespace Zorvane.Lanes;
@@ -14,18 +13,21 @@ public static class LaneTemplates
     public const string LaneMarkPath = "Pool/LaneMark";
     public const string LaneTextPath = "Pool/LaneText";
 
-    // The title strip lies on the belt, above the lane art and below the boxes.
-    private const string StripLayer = "Background";
-    private const int StripOrder = 8;
-    private const float TitleCharacterSize = 4.2f;
-    private static readonly Color TitleColour = Color.FromHex("#FFF3D6");
-    private static readonly Color DividerColour = Color.FromHex("#FF8C42");
-
-    public static void Register(Assets assets)
+    /// <summary>Registers both templates; <paramref name="drawn"/> gives the text strip its text mesh and divider sprites.</summary>
+    public static void Register(Assets assets, bool drawn = false)
     {
         ArgumentNullException.ThrowIfNull(assets);
         assets.Register(LaneMarkPath, BuildLaneMark);
-        assets.Register(LaneTextPath, BuildLaneText);
+        assets.Register(LaneTextPath, drawn ? BuildDrawnLaneText : BuildLaneText);
+    }
+
+    // The drawing parts make their renderers at the first set-up, once the scene's sprites and fonts are registered.
+    private static void BuildDrawnLaneText(GameObject root)
+    {
+        BuildLaneText(root);
+        root.Find("Text")!.AddComponent<LaneTextLabel>();
+        root.Find("LeftDivider")!.AddComponent<LaneDivider>();
+        root.Find("RightDivider")!.AddComponent<LaneDivider>();
     }
 
     private static void BuildLaneMark(GameObject root)
@@ -42,24 +44,9 @@ public static class LaneTemplates
         strip.paddingDividerTop = 2f;
         strip.paddingLeftDivider = 4f;
         strip.paddingRightDivider = 4f;
-        var text = new GameObject("Text", root);
-        var mesh = text.AddComponent<TextMesh>();
-        mesh.FontName = StandardFonts.Display;
-        mesh.CharacterSize = TitleCharacterSize;
-        mesh.Color = TitleColour;
-        mesh.SortingLayerName = StripLayer;
-        mesh.SortingOrder = StripOrder + 1;
-        text.AddComponent<LaneTextLabel>();
-        foreach (var side in (ReadOnlySpan<string>)["LeftDivider", "RightDivider"])
-        {
-            var divider = new GameObject(side, root);
-            var sprite = divider.AddComponent<SpriteRenderer>();
-            sprite.DrawMode = SpriteDrawMode.Sliced;
-            sprite.Color = DividerColour;
-            sprite.SortingLayerName = StripLayer;
-            sprite.SortingOrder = StripOrder;
-            divider.AddComponent<LaneDivider>();
-        }
+        _ = new GameObject("Text", root);
+        _ = new GameObject("LeftDivider", root);
+        _ = new GameObject("RightDivider", root);
         root.Transform.LocalPosition = Vector3.Zero;
     }
 
