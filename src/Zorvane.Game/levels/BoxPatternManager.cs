@@ -52,7 +52,13 @@ public static class BoxPatternManager
 
     public static LevelData? NowLevelData => _levelData;
 
+    /// <summary>The level whose rows are being handed out (the name the special events use).</summary>
+    public static LevelData? levelData => _levelData;
+
     public static int NowLevelIndex => _nowLevelIndex;
+
+    /// <summary>The same as <see cref="NowLevelIndex"/> (the name the level label uses).</summary>
+    public static int nowLevelIndex => _nowLevelIndex;
 
     /// <summary>The next row to hand out of the current level.</summary>
     public static int NowLine => _nowLine;
