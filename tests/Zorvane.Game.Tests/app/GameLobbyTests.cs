@@ -124,11 +124,11 @@ public class GameLobbyTests
     public void Steady_frames_of_normal_play_with_rows_allocate_nothing()
     {
         ReachLobby();
-        // One long authored level, so that the measured frames hand out rows without setting a level up; the warm-up
-        // is long enough for the lane marks' bookkeeping to reach its full size.
+        // One long authored level whose rows carry only coins-free empty cells: the measured frames hand out rows,
+        // count them in the level queue and follow the level's speed without setting a level up. (The boxes a row
+        // places are the box factory's to keep allocation-free.)
         var level = new Zorvane.Levels.LevelData { level = 1, patternType = Zorvane.Levels.PatternType.Fixed, beltSpeed = 60f };
-        for (var i = 0; i < 120 * 3; i++)
-            level.patternBucketDatas.Add(new Zorvane.Levels.PatternNodeData { boxProduct = i % 4 == 0 ? Zorvane.Boxes.BoxProduct.Red : Zorvane.Boxes.BoxProduct.USE_FOR_GENERATE });
+        for (var i = 0; i < 120 * 3; i++) level.patternBucketDatas.Add(Zorvane.Levels.PatternNodeData.Free());
         QTX_Data.LevelDataGroup.Instance.levels = [level];
         GlobalGameEvent.ChangeGameState.Send(new GameStartState());
         _f.Game.Step(720);
