@@ -207,7 +207,8 @@ public static class BoxPatternManager
         _nowLevelIndex = Math.Min(_nowLevelIndex + 1, _levels.Count - 1);
         if (_passOverDepth >= _levels.Count)
         {
-            reportOnce(ref _reportedUnplayableEnd, $"The last level ({_levels[^1].level}) can never be played: an earlier playable level stands in for it.");
+            if (!_reportedUnplayableEnd)
+                reportOnce(ref _reportedUnplayableEnd, $"The last level ({_levels[^1].level}) can never be played: an earlier playable level stands in for it.");
             for (var i = _levels.Count - 1; i >= 0; i--)
             {
                 if (!canBePlayed(i)) continue;
