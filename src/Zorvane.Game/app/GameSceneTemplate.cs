@@ -43,6 +43,7 @@ public sealed class GameSceneTemplate
     public GlobalEventRegister EventRegister { get; private set; } = null!;
     public GameAppManager AppManager { get; private set; } = null!;
     public GameStateManager StateManager { get; private set; } = null!;
+    public UITryRevival TryRevival { get; private set; } = null!;
     public GameObject BootingBackground { get; private set; } = null!;
     public Animator BootAnimator { get; private set; } = null!;
 
@@ -89,6 +90,7 @@ public sealed class GameSceneTemplate
         Child(Root, "ScoreEffectManager").AddComponent<ScoreEffectManager>();
         Child(Root, "BoxManager").AddComponent<BoxManager>();
         Child(Root, "HealthFeedbackHandler").AddComponent<HealthFeedbackHandler>();
+        Child(Root, "GameOverChecker").AddComponent<GameOverChecker>();
 
         var canvases = Child(Root, "Canvases");
         canvases.AddComponent<EventSystem>();
@@ -99,6 +101,7 @@ public sealed class GameSceneTemplate
         FloatingButtonTemplates.BuildRightGroup(ui.GameObject);
         var finder = canvases.AddComponent<UIFinder>();
         finder.CommonCanvas = common.GameObject.AddComponent<CanvasGroup>();
+        TryRevival = TryRevivalTemplate.Build(common.GameObject);
 
         buildBackground();
         buildBelt();

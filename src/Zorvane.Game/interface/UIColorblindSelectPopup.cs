@@ -1,8 +1,8 @@
 namespace Zorvane.Interface;
 
-// Shows nothing until the colour-blind popup is built.
+// Least form: confirms at once so a first launch goes on; the head-up display's work builds the popup.
 /// <summary>The popup "Popup/ColorblindSelectPopup" with the colour-blind switch.</summary>
 public static class UIColorblindSelectPopup
 {
-    public static void ShowPopup(Action? confirm, Action? cancel) { }
+    public static void ShowPopup(Action? confirm, Action? cancel) => confirm?.Invoke();
 }
