@@ -4,6 +4,7 @@ using Zorvane.Engine;
 using Zorvane.Engine.Fonts;
 using Zorvane.Engine.UI;
 using Zorvane.Framework;
+using Zorvane.Input;
 using Zorvane.Interface;
 using Zorvane.Lanes;
 using Zorvane.Progress;
@@ -76,6 +77,7 @@ public sealed class GameSceneTemplate
         StateManager = Child(Root, "GameStateManager").AddComponent<GameStateManager>();
         Child(Root, "PreGameEventHandler").AddComponent<PreGameEventHandler>()._bootingBackground = BootingBackground;
         Child(Root, "BackKeyListener").AddComponent<BackKeyListener>();
+        buildTouchLayers();
 
         var canvases = Child(Root, "Canvases");
         var ui = Child(canvases, "UICanvas").AddComponent<Canvas>();
@@ -98,6 +100,17 @@ public sealed class GameSceneTemplate
         Installer.LoadingText.GameObject.SetActive(false);
 
         buildHudAnchors();
+    }
+
+    // The router and its three layers; the interface's event system answers whether a touch begins over it.
+    private void buildTouchLayers()
+    {
+        var touch = Child(Root, "TouchLayers");
+        touch.AddComponent<EventSystem>();
+        touch.AddComponent<TouchInteractionLayerHandler>();
+        touch.AddComponent<TouchScreenSwipeLayerHandler>();
+        touch.AddComponent<TouchBeltMoveLayerHandler>()._camera = Camera;
+        touch.AddComponent<TouchLayerManager>();
     }
 
     private void buildBootScreen(GameObject cameraObject)
