@@ -9,6 +9,19 @@ namespace Zorvane.Boxes;
 /// <summary>The box factory and its lane-match rules.</summary>
 public sealed class BoxManager : SceneSingleton<BoxManager>
 {
+    /// <summary>The box stands on a lane that accepts its product; a naked box never does.</summary>
+    public static bool IsConfirmedProductMatch(GameObject? box)
+    {
+        if (box == null || !box.TryGetComponent<BoxBehaviour>(out var behaviour)) return false;
+        if (behaviour is NakedBehaviour) return false;
+        var product = behaviour.boxProduct;
+        if (product is BoxProduct.All or BoxProduct.Play) return true;
+        var lane = box.TryGetComponent<LanePositionBehaviour>(out var position) ? position.lanePosition : LanePosition.None;
+        foreach (var info in LaneData.Instance.LaneInfos ?? [])
+            if (info.lanePosition == lane && info.matchProduct == product) return true;
+        return false;
+    }
+
     /// <summary>The box stands on a lane that accepts its product.</summary>
     public static bool IsConfirmedColorProductMatch(GameObject? box)
     {

@@ -16,4 +16,12 @@ public class BoxObstacleBehaviour : Component
         HasObstacle = hasObstacle;
         _obstacleType = type;
     }
+
+    // Least form: the obstacles complete the sign's and the cat's block reactions.
+    /// <summary>A refused move's reaction of the obstacle; nothing without an obstacle.</summary>
+    public virtual void Feedback(bool isHorizontal, bool fromLeft) { }
+
+    // Least form: the obstacles complete the cat's clearing.
+    /// <summary>Clears a cat from the box.</summary>
+    public virtual void DispatchClearCat() { }
 }

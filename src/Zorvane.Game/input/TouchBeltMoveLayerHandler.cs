@@ -10,7 +10,7 @@ namespace Zorvane.Input;
 /// belt coasts on, losing an eighth of its speed a frame; dragged beyond an end it is damped and springs back. It acts
 /// only while <see cref="GlobalMetaEvent.CanMoveBeltScroll"/> is active.
 /// </summary>
-[ExecutionOrder(-1100)]
+[ExecutionOrder(GameFrameOrder.BeltDrag)]
 public sealed class TouchBeltMoveLayerHandler : SceneSingleton<TouchBeltMoveLayerHandler>, ITouchHandler
 {
     public const float SpringDuration = 0.4f;

@@ -11,7 +11,7 @@ namespace Zorvane.Input;
 /// can swallow an event. A touch that begins over the interface is ignored to its end, and nothing is read while the
 /// game is paused.
 /// </summary>
-[ExecutionOrder(-9000)]
+[ExecutionOrder(GameFrameOrder.TouchLayers)]
 public sealed class TouchLayerManager : SceneSingleton<TouchLayerManager>
 {
     private readonly List<ITouchHandler> _touchHandlers = [];

@@ -232,18 +232,34 @@ public sealed partial class LaneManager : SceneSingleton<LaneManager>
     }
 
     /// <summary>
-    /// Ends a quick-action rise: marks Packed the end-line row under the box's collider bottom
-    /// <paramref name="y"/>. The bump-combo chain that follows joins with the quick-action rules.
+    /// Ends a quick-action rise: marks Packed the end-line row under the box's collider bottom <paramref name="y"/>,
+    /// starts the bump chain of the box's lane and puts the box in its lane's waiting list.
     /// </summary>
     public void ReserveQuickActionPack(LaneMovementBehaviour box, float y)
     {
-        if (!box.HadQuickAction || !IsInGrid(box.lanePosition, 0)) return;
+        if (!box.HadQuickAction) return;
+        // The 5 units absorb float error so that a box resting on the end line finds the end-line row. With a row
+        // height of 5 or less the row may lie off the grid; only the mark is skipped then, the bumps still follow.
         var rowHeight = LaneData.Instance.VerticalDistance;
-        if (!(rowHeight > 0f)) return;
-        // The 5 units absorb float error so that a box resting on the end line finds the end-line row.
-        var row = (int)MathF.Floor((y + 5f - verticalAdjustOffset) / rowHeight + StartPlaygroundVerticalIndex);
-        if (row < 0 || row >= VertiacalIndexSize) return;
-        _laneNodes[(int)box.lanePosition, row].Pack();
+        if (rowHeight > 0f && IsInGrid(box.lanePosition, 0))
+        {
+            var row = (int)MathF.Floor((y + 5f - verticalAdjustOffset) / rowHeight + StartPlaygroundVerticalIndex);
+            if (row >= 0 && row < VertiacalIndexSize) _laneNodes[(int)box.lanePosition, row].Pack();
+        }
+        ReserveBumpChain(box);
+        AppendWaiting(box);
+    }
+
+    /// <summary>A box starts packing at the machine: its node is marked Packed and it waits in its lane's list.</summary>
+    public void ReservePack(LaneMovementBehaviour box)
+    {
+        if (box.HadQuickAction) return;
+        if (IsInGrid(box.lanePosition, box.verticalIndex))
+        {
+            var node = _laneNodes[(int)box.lanePosition, box.verticalIndex];
+            if (node.lanePositionBehaviour == box) node.Pack();
+        }
+        AppendWaiting(box);
     }
 
     private static bool IsInGrid(LanePosition lane, int row) =>

@@ -41,6 +41,9 @@ public class LaneMovementBehaviour : LanePositionBehaviour
     public bool IsBumpCombo;
     public bool CanMovement = true;
 
+    /// <summary>The box waits in a bump-combo list of the grid (kept by the grid).</summary>
+    internal bool IsWaitingBumpCombo;
+
     private Vector2 _lateVec;
     private BoxBehaviour? _boxBehaviour;
     private ILaneBox? _box;
@@ -125,6 +128,9 @@ public class LaneMovementBehaviour : LanePositionBehaviour
 
     public override void OnExit()
     {
+        // A box that leaves play no longer waits to be bumped.
+        if (IsWaitingBumpCombo) LaneManager.Instance?.RemoveWaitingBumpCombo(this);
+        IsWaitingBumpCombo = false;
         base.OnExit();
         HasVerticalMovement = false;
         IsQuickAction = false;

@@ -22,4 +22,15 @@ public sealed class LaneTestBox : BoxBehaviour, ILaneBox
 
     public void DispatchCollisionBox(HorizontalMovementType horizontal, VerticalMovementType vertical) =>
         Calls.Add($"collision {horizontal} {vertical}");
+
+    public void DispatchOutOfLane() => Calls.Add("out of lane");
+
+    public void DispatchReservedHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) =>
+        Calls.Add($"reserved horizontal {movementType} by {forceDasher?.Name}");
+
+    public void DispatchBumpCombo() => Calls.Add("bump combo");
+
+    public void DispatchClearBox() => Calls.Add("clear box");
+
+    public void LazyStartBackwardAnimation(float lazyInterval) => Calls.Add($"backward after {lazyInterval:0.###}");
 }
