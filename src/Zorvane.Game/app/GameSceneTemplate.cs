@@ -1,5 +1,6 @@
 using System.Numerics;
 using QTX_Data;
+using Zorvane.Effects;
 using Zorvane.Engine;
 using Zorvane.Engine.Fonts;
 using Zorvane.Engine.UI;
@@ -63,6 +64,10 @@ public sealed class GameSceneTemplate
         Camera = cameraObject.AddComponent<Camera>();
         Camera.OrthographicSize = ScreenManager.DefaultOrthographicSize;
         Camera.BackgroundColor = Color.FromHex("#1B1B24");
+        cameraObject.AddComponent<CameraZoomBehaviour>();
+        cameraObject.AddComponent<RadialBlurPostProcessEffect>();
+        cameraObject.AddComponent<GlitchPostProcessEffect>();
+        cameraObject.AddComponent<EmergencySlowMotion>();
         buildBootScreen(cameraObject);
 
         Root = new GameObject(scene, "Game");
@@ -76,14 +81,17 @@ public sealed class GameSceneTemplate
         AppManager = Child(Root, "GameAppManager").AddComponent<GameAppManager>();
         StateManager = Child(Root, "GameStateManager").AddComponent<GameStateManager>();
         Child(Root, "PreGameEventHandler").AddComponent<PreGameEventHandler>()._bootingBackground = BootingBackground;
-        Child(Root, "BackKeyListener").AddComponent<BackKeyListener>();
+        Child(Root, "BackButtonHandler").AddComponent<BackButtonHandler>();
         buildTouchLayers();
 
         var canvases = Child(Root, "Canvases");
+        canvases.AddComponent<EventSystem>();
         var ui = Child(canvases, "UICanvas").AddComponent<Canvas>();
-        var popup = Child(canvases, "PopupCanvas").AddComponent<Canvas>();
-        popup.SortingOrder = 10;
-        Installer.canvasScalers = [ui, popup];
+        var common = Child(canvases, "CommonCanvas").AddComponent<Canvas>();
+        common.SortingOrder = 10;
+        Installer.canvasScalers = [ui, common];
+        var finder = canvases.AddComponent<UIFinder>();
+        finder.CommonCanvas = common.GameObject.AddComponent<CanvasGroup>();
 
         buildBackground();
         buildBelt();
@@ -102,11 +110,10 @@ public sealed class GameSceneTemplate
         buildHudAnchors();
     }
 
-    // The router and its three layers; the interface's event system answers whether a touch begins over it.
+    // The router and its three layers.
     private void buildTouchLayers()
     {
         var touch = Child(Root, "TouchLayers");
-        touch.AddComponent<EventSystem>();
         touch.AddComponent<TouchInteractionLayerHandler>();
         touch.AddComponent<TouchScreenSwipeLayerHandler>();
         touch.AddComponent<TouchBeltMoveLayerHandler>()._camera = Camera;
