@@ -28,6 +28,29 @@ public class BoxBehaviour : Component
     public virtual bool CanDecreaseHealth() => true;
     public virtual bool CanGetScore() => true;
 
+    // Least form: the box entity completes the press and release feedback.
+    public virtual void DispatchTouchDown() { }
+    public virtual void DispatchTouchUp(HorizontalMovementType horizontal, VerticalMovementType vertical) { }
+
+    // Least form: the box entity completes the move requests with the box's own events.
+    /// <summary>Asks the lane grid to move the box sideways; tells the game when it moved.</summary>
+    public virtual bool ReserveHorizontalMovement(HorizontalMovementType movementType)
+    {
+        var moved = LaneManager.Instance?.ReserveMoveHorizontalNode(GetComponent<LaneMovementBehaviour>(), movementType, null) ?? false;
+        if (moved) GlobalGameEvent.onHorizontalMovedBox.Send();
+        DispatchTouchUp(movementType, VerticalMovementType.None);
+        return moved;
+    }
+
+    /// <summary>Asks the lane grid to move the box up (or to play the recoil for down); tells the game when it moved.</summary>
+    public virtual bool ReserveVerticalMovement(VerticalMovementType movementType)
+    {
+        var moved = LaneManager.Instance?.ReserveMoveVerticalNode(GetComponent<LaneMovementBehaviour>(), movementType) ?? false;
+        if (moved) GlobalGameEvent.onVerticalMovedBox.Send();
+        DispatchTouchUp(HorizontalMovementType.None, movementType);
+        return moved;
+    }
+
     // Least form: the box entity completes the swap effect and its sound.
     public virtual void SwapProductWithEffect(BoxProduct product) => boxProduct = product;
 }

@@ -8,19 +8,21 @@ using Zorvane.Input;
 namespace Zorvane.Game.Tests.Input;
 
 /// <summary>
-/// A headless world with a 540×960 screen, a camera of half-height 100 (4.8 pixels a unit), an interface event
+/// A headless world with a 540×960 screen, a camera (half-height 100: 4.8 pixels a unit), an interface event
 /// system, the time manager and the touch router with its three layers.
 /// </summary>
 public sealed class TouchFixture
 {
-    public TouchFixture()
+    /// <param name="game">a world to add to (the fixture makes its own when none)</param>
+    /// <param name="cameraSize">the camera's half-height; 120 gives exactly 4 pixels a unit</param>
+    public TouchFixture(GameWorld? game = null, float cameraSize = 100f)
     {
-        Game = new GameWorld();
+        Game = game ?? new GameWorld();
         World.Screen.Width = 540;
         World.Screen.Height = 960;
         TimeManager.AddToScene(Scene);
         Camera = new GameObject(Scene, "Main Camera").AddComponent<Camera>();
-        Camera.OrthographicSize = 100f;
+        Camera.OrthographicSize = cameraSize;
         Events = new GameObject(Scene, "EventSystem").AddComponent<EventSystem>();
         var layers = new GameObject(Scene, "TouchLayers");
         Objects = layers.AddComponent<TouchInteractionLayerHandler>();
