@@ -76,6 +76,7 @@ public sealed class GameInstaller : Component
         LanguageManager.Install();
         LevelQueue.Init();
         hookLaneContext();
+        CatalogueRandom.ShuffleSource = RandomPatternGenerator.rng;
         DataReports = DataLoader.LoadAll(World);
         LaneTemplates.Register(World.Assets);
         PopupTemplates.Register(World.Assets);
@@ -103,6 +104,8 @@ public sealed class GameInstaller : Component
     private static void hookLaneContext()
     {
         LaneGameContext.CurrentGameState = static () => GameStateManager.Instance?.GetGameStateType() ?? GameStateType.None;
+        LaneGameContext.NowLevelData = static () => BoxPatternManager.NowLevelData;
+        LaneGameContext.RunningLevelData = static () => LevelQueue.NowLevel?.levelData;
         LaneGameContext.PlaySound = static name => AudioManager.Instance?.Play(name);
         LaneGameContext.CountQuickBoost = static count =>
         {
@@ -127,7 +130,7 @@ public sealed class GameInstaller : Component
         GlobalGameEvent.LastEnterLevel.AddChangeListener(recordLevelScore);
         ScoreContainer.RefreshMaxHealth();
         ScoreContainer.onChanagedScore += ScoreManager.CheckBestScore;
-        BoxPatternManager.Install();
+        BoxPatternManager.RegistEvent();
         AchievementManager.Install();
     }
 

@@ -97,6 +97,7 @@ public sealed class GameSceneTemplate
         buildBelt();
         buildLanes();
         buildMachinePlace();
+        buildFeverBackdrop();
 
         var light = Child(Root, "LightTop");
         Sprite(light, SceneRecipeBook.Light, "Foreground", 20).Color = Color.FromHex("#FFF3D6").WithAlpha(0.9f);
@@ -238,6 +239,15 @@ public sealed class GameSceneTemplate
             jaw.Transform.LocalPosition = new Vector3(LaneX[i], 2f, 0f);
             Dressed(jaw, jaws[i], "Foreground", 1);
         }
+    }
+
+    private void buildFeverBackdrop()
+    {
+        var finder = Child(Root, "FeverStaticObjectFinder").AddComponent<FeverStaticObjectFinder>();
+        var fever = Child(finder.GameObject, "Fever");
+        Panel(Child(fever, "Backdrop"), SceneRecipeBook.FeverBackdrop, new Vector2(BeltWidth + 40f, 400f), 7, "Background");
+        fever.SetActive(false);
+        finder.Fever = fever;
     }
 
     private void buildHudAnchors()
