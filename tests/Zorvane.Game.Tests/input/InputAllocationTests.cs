@@ -5,7 +5,6 @@ using Zorvane.Framework;
 using Zorvane.Game.Tests.Lanes;
 using Zorvane.Input;
 using Zorvane.Lanes;
-using Zorvane.Platform;
 using Zorvane.Progress;
 using static Zorvane.Lanes.LaneManager;
 
@@ -38,8 +37,7 @@ public class InputAllocationTests
 
     public InputAllocationTests()
     {
-        _touch = new TouchFixture(_rules.Lanes.Game, cameraSize: 120f);
-        GamePlatform.Install(_rules.Lanes.World, new MemorySaveStore(_rules.Lanes.Game.Log), GamePlatform.Settings, GamePlatform.Localization);
+        _touch = new TouchFixture(_rules.Lanes.Game, cameraSize: 120f, recordSwipes: false);
         new GameObject(_rules.Scene, "Statistics").AddComponent<StatisticsManager>();
         LaneGameContext.CountQuickBoost = static count => StatisticsManager.Instance?.IncreaseQuickBoost();
         BoxInteractionContainer.CanInteractive.ForceStart();

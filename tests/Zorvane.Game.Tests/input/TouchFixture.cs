@@ -15,7 +15,8 @@ public sealed class TouchFixture
 {
     /// <param name="game">a world to add to (the fixture makes its own when none)</param>
     /// <param name="cameraSize">the camera's half-height; 120 gives exactly 4 pixels a unit</param>
-    public TouchFixture(GameWorld? game = null, float cameraSize = 100f)
+    /// <param name="recordSwipes">log the screen swipes to <see cref="Heard"/> (off where allocations are measured)</param>
+    public TouchFixture(GameWorld? game = null, float cameraSize = 100f, bool recordSwipes = true)
     {
         Game = game ?? new GameWorld();
         World.Screen.Width = 540;
@@ -29,7 +30,7 @@ public sealed class TouchFixture
         Swipes = layers.AddComponent<TouchScreenSwipeLayerHandler>();
         Belt = layers.AddComponent<TouchBeltMoveLayerHandler>();
         Router = layers.AddComponent<TouchLayerManager>();
-        Swipes.HorizontalSwipe.AddListener(h => Heard.Add($"swipe {h}"));
+        if (recordSwipes) Swipes.HorizontalSwipe.AddListener(h => Heard.Add($"swipe {h}"));
         Game.Step();
     }
 
