@@ -26,6 +26,9 @@ public sealed record HostOptions
     /// <summary>With <see cref="Frames"/>: report the bytes the second half of the run allocated (steady frames allocate none).</summary>
     public bool ReportAllocations { get; init; }
 
+    /// <summary>Replay this mouse script instead of the window's mouse (see <see cref="ScriptedPointerDevice"/>).</summary>
+    public string? MouseScript { get; init; }
+
     public bool Help { get; init; }
 
     public const string Usage =
@@ -39,6 +42,7 @@ public sealed record HostOptions
           --scene NAME        start in game (default), belt, demo, effects or popup
           --no-post           draw without the full-screen passes (blur, glitch)
           --report-allocations  with --frames: say how many bytes the second half of the run allocated
+          --mouse-script FILE replay FILE's mouse (lines "FRAME X Y BUTTON", window pixels, 1 = left button down)
           --help              show this text
         """;
 
@@ -92,6 +96,11 @@ public sealed record HostOptions
                     break;
                 case "--no-post":
                     o = o with { NoPost = true };
+                    break;
+                case "--mouse-script":
+                    var script = Value();
+                    if (string.IsNullOrWhiteSpace(script)) { error = "--mouse-script needs a file name."; return null; }
+                    o = o with { MouseScript = script };
                     break;
                 default:
                     error = $"Unknown option \"{arg}\" (see --help).";

@@ -1,16 +1,17 @@
 using System.Numerics;
-using Raylib_cs;
 using Zorvane.Engine;
 
 namespace Zorvane.Desktop;
 
 /// <summary>
 /// Mouse and keyboard as the game's input: the left button is finger 0 (a press must start inside the game view),
-/// Escape and the mouse's back buttons are the back key, and the pointer follows the mouse. Positions are mapped
-/// through the letterbox into game-view pixels. Polled by the world on the window's thread.
+/// the back keys are the back key, and the pointer follows the mouse. Positions are mapped through the letterbox into
+/// game-view pixels. Polled by the world on the window's thread; the device is the window's unless a test or a
+/// replayed script stands in for it.
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput(IPointerDevice? device = null) : IInputSource
 {
+    private readonly IPointerDevice _device = device ?? new RaylibPointerDevice();
     private bool _down;
     private bool _endPending;
     private bool _cancelPending;
@@ -18,9 +19,13 @@ public sealed class RaylibInput : IInputSource
 
     public Letterbox Viewport { get; set; }
 
+    /// <summary>Finger 0 is down (or its release is still to be reported).</summary>
+    public bool IsTouching => _down || _endPending;
+
     public void Poll(InputState state)
     {
-        var window = Raylib.GetMousePosition();
+        _device.BeginFrame();
+        var window = _device.Position;
         var view = Viewport.ToView(window);
         state.PointerPosition = view;
 
@@ -37,15 +42,15 @@ public sealed class RaylibInput : IInputSource
         }
         else if (!_down)
         {
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left) && Viewport.Contains(window))
+            if (_device.LeftPressed && Viewport.Contains(window))
             {
                 _down = true;
                 _last = view;
                 state.AddTouch(new Touch(0, view, TouchPhase.Began));
-                if (!Raylib.IsMouseButtonDown(MouseButton.Left)) { _down = false; _endPending = true; }
+                if (!_device.LeftDown) { _down = false; _endPending = true; }
             }
         }
-        else if (!Raylib.IsMouseButtonDown(MouseButton.Left))
+        else if (!_device.LeftDown)
         {
             _down = false;
             _last = view;
@@ -58,8 +63,8 @@ public sealed class RaylibInput : IInputSource
             state.AddTouch(new Touch(0, view, phase));
         }
 
-        state.BackDown = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back);
-        state.BackUp = Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsMouseButtonReleased(MouseButton.Side) || Raylib.IsMouseButtonReleased(MouseButton.Back);
+        state.BackDown = _device.BackPressed;
+        state.BackUp = _device.BackReleased;
     }
 
     /// <summary>Cancels a touch in progress (the window lost focus or was minimised); reported on the next poll.</summary>
