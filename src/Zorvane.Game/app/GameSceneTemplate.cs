@@ -10,6 +10,7 @@ using Zorvane.Interface;
 using Zorvane.Lanes;
 using Zorvane.Progress;
 using Zorvane.Rules;
+using Zorvane.Scoring;
 
 namespace Zorvane.App;
 
@@ -82,6 +83,7 @@ public sealed class GameSceneTemplate
         StateManager = Child(Root, "GameStateManager").AddComponent<GameStateManager>();
         Child(Root, "PreGameEventHandler").AddComponent<PreGameEventHandler>()._bootingBackground = BootingBackground;
         Child(Root, "BackButtonHandler").AddComponent<BackButtonHandler>();
+        Child(Root, "ScoreEffectManager").AddComponent<ScoreEffectManager>();
         buildTouchLayers();
 
         var canvases = Child(Root, "Canvases");
