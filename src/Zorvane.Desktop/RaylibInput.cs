@@ -11,7 +11,8 @@ namespace Zorvane.Desktop;
 /// </summary>
 public sealed class RaylibInput(IPointerDevice? device = null) : IInputSource
 {
-    private readonly IPointerDevice _device = device ?? new RaylibPointerDevice();
+    // The window's device unless a script stands in; the window's is read directly, without an interface call.
+    private readonly IPointerDevice? _script = device;
     private bool _down;
     private bool _endPending;
     private bool _cancelPending;
@@ -24,8 +25,18 @@ public sealed class RaylibInput(IPointerDevice? device = null) : IInputSource
 
     public void Poll(InputState state)
     {
-        _device.BeginFrame();
-        var window = _device.Position;
+        Vector2 window;
+        bool pressed, down, backPressed, backReleased;
+        if (_script is { } script)
+        {
+            script.BeginFrame();
+            (window, pressed, down, backPressed, backReleased) = (script.Position, script.LeftPressed, script.LeftDown, script.BackPressed, script.BackReleased);
+        }
+        else
+        {
+            (window, pressed, down, backPressed, backReleased) = (RaylibPointerDevice.ReadPosition(), RaylibPointerDevice.ReadLeftPressed(),
+                RaylibPointerDevice.ReadLeftDown(), RaylibPointerDevice.ReadBackPressed(), RaylibPointerDevice.ReadBackReleased());
+        }
         var view = Viewport.ToView(window);
         state.PointerPosition = view;
 
@@ -42,15 +53,15 @@ public sealed class RaylibInput(IPointerDevice? device = null) : IInputSource
         }
         else if (!_down)
         {
-            if (_device.LeftPressed && Viewport.Contains(window))
+            if (pressed && Viewport.Contains(window))
             {
                 _down = true;
                 _last = view;
                 state.AddTouch(new Touch(0, view, TouchPhase.Began));
-                if (!_device.LeftDown) { _down = false; _endPending = true; }
+                if (!down) { _down = false; _endPending = true; }
             }
         }
-        else if (!_device.LeftDown)
+        else if (!down)
         {
             _down = false;
             _last = view;
@@ -63,8 +74,8 @@ public sealed class RaylibInput(IPointerDevice? device = null) : IInputSource
             state.AddTouch(new Touch(0, view, phase));
         }
 
-        state.BackDown = _device.BackPressed;
-        state.BackUp = _device.BackReleased;
+        state.BackDown = backPressed;
+        state.BackUp = backReleased;
     }
 
     /// <summary>Cancels a touch in progress (the window lost focus or was minimised); reported on the next poll.</summary>

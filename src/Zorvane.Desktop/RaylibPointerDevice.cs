@@ -8,15 +8,21 @@ public sealed class RaylibPointerDevice : IPointerDevice
 {
     public void BeginFrame() { }
 
-    public Vector2 Position => Raylib.GetMousePosition();
+    public Vector2 Position => ReadPosition();
+    public bool LeftPressed => ReadLeftPressed();
+    public bool LeftDown => ReadLeftDown();
+    public bool BackPressed => ReadBackPressed();
+    public bool BackReleased => ReadBackReleased();
 
-    public bool LeftPressed => Raylib.IsMouseButtonPressed(MouseButton.Left);
+    internal static Vector2 ReadPosition() => Raylib.GetMousePosition();
 
-    public bool LeftDown => Raylib.IsMouseButtonDown(MouseButton.Left);
+    internal static bool ReadLeftPressed() => Raylib.IsMouseButtonPressed(MouseButton.Left);
 
-    public bool BackPressed =>
+    internal static bool ReadLeftDown() => Raylib.IsMouseButtonDown(MouseButton.Left);
+
+    internal static bool ReadBackPressed() =>
         Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back);
 
-    public bool BackReleased =>
+    internal static bool ReadBackReleased() =>
         Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsMouseButtonReleased(MouseButton.Side) || Raylib.IsMouseButtonReleased(MouseButton.Back);
 }
