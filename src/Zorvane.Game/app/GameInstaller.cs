@@ -1,6 +1,7 @@
 using System.Numerics;
 using QTX_Data;
 using Zorvane.Actors;
+using Zorvane.Boxes;
 using Zorvane.Engine;
 using Zorvane.Engine.UI;
 using Zorvane.Framework;
@@ -79,6 +80,7 @@ public sealed class GameInstaller : Component
         CatalogueRandom.ShuffleSource = RandomPatternGenerator.rng;
         DataReports = DataLoader.LoadAll(World);
         LaneTemplates.Register(World.Assets);
+        BoxTemplates.Register(World);
         PopupTemplates.Register(World.Assets);
         ScoringTemplates.Register(World);
         PoolingContainer.Load();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using QTX_Data;
+using Zorvane.Boxes;
 using Zorvane.Effects;
 using Zorvane.Engine;
 using Zorvane.Engine.Fonts;
@@ -70,6 +71,7 @@ public sealed class GameSceneTemplate
         cameraObject.AddComponent<GlitchPostProcessEffect>();
         cameraObject.AddComponent<EmergencySlowMotion>();
         buildBootScreen(cameraObject);
+        buildScreenEffects(cameraObject);
 
         Root = new GameObject(scene, "Game");
         Root.SetActive(false);
@@ -84,6 +86,8 @@ public sealed class GameSceneTemplate
         Child(Root, "PreGameEventHandler").AddComponent<PreGameEventHandler>()._bootingBackground = BootingBackground;
         Child(Root, "BackButtonHandler").AddComponent<BackButtonHandler>();
         Child(Root, "ScoreEffectManager").AddComponent<ScoreEffectManager>();
+        Child(Root, "BoxManager").AddComponent<BoxManager>();
+        Child(Root, "HealthFeedbackHandler").AddComponent<HealthFeedbackHandler>();
         buildTouchLayers();
 
         var canvases = Child(Root, "Canvases");
@@ -159,6 +163,29 @@ public sealed class GameSceneTemplate
         BootAnimator.Controller = BootAnimation.Create();
         BootingBackground.AddComponent<GameStateMessageForwarder>();
         BootingBackground.AddComponent<LoadingGlitchBehaviour>();
+    }
+
+    // The full-screen effect layer rides the camera: the freeze flash, the damage flash and the low-health edge.
+    private void buildScreenEffects(GameObject cameraObject)
+    {
+        var layer = new GameObject("ScreenEffect", cameraObject);
+        layer.Transform.LocalPosition = new Vector3(0f, 0f, 50f);
+        (string Name, Color Colour)[] images =
+        [
+            (nameof(ScreenEffectBehaviour.TriggerType.Freeze), Color.White.WithAlpha(0.35f)),
+            (nameof(ScreenEffectBehaviour.TriggerType.Damage), Color.FromHex("#FF3B3B").WithAlpha(0.35f)),
+            (nameof(ScreenEffectBehaviour.LoopType.Critical), Color.FromHex("#FF3B3B").WithAlpha(0.18f)),
+        ];
+        foreach (var (name, colour) in images)
+        {
+            var image = Child(layer, name);
+            Panel(image, BoxRecipeBook.ScreenFill, new Vector2(400f, 400f), 90).Color = colour;
+            image.SetActive(false);
+        }
+        var animator = layer.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.Controller = ScreenEffectAnimation.Create();
+        layer.AddComponent<ScreenEffectBehaviour>()._animator = animator;
     }
 
     private void buildBackground()
@@ -271,11 +298,25 @@ public sealed class GameSceneTemplate
     {
         var skin = LoadEquippedSkin();
         Skin = skin;
+        var colorblind = LoadSkin(ColorblindSkinId) ?? skin;
         var sprites = World.System<SpriteLibrary>();
         foreach (var recipe in CommonRecipeBook.BuildAll()) sprites.Register(recipe);
         foreach (var recipe in SkinRecipeBook.Build(skin)) sprites.Register(recipe);
         foreach (var recipe in SceneRecipeBook.Build(skin.palette)) sprites.Register(recipe);
+        if (colorblind != skin) foreach (var recipe in SkinRecipeBook.Build(colorblind)) sprites.Register(recipe);
+        // Least form: the skin installer takes these over; until then the worn skin and the colour-blind one are set here.
+        GlobalMetaEvent.NowSkinData.Set(skin);
+        GlobalMetaEvent.ColorblindSkinData.Set(colorblind);
         foreach (var (renderer, pick) in _dressing) renderer.SpriteName = pick(skin);
+    }
+
+    /// <summary>The colour-blind skin, whose box controllers replace the worn skin's when the switch is on.</summary>
+    public const int ColorblindSkinId = 100;
+
+    private SkinData? LoadSkin(int id)
+    {
+        if (World.Assets.Files is not { } files || SkinMetaDataGroup.Instance.GetSkinData(id)?.skinDataReference is not { } address) return null;
+        return DataLoader.LoadSkinData(files, address, [], World.Log);
     }
 
     private SkinData LoadEquippedSkin()

@@ -3,7 +3,6 @@ using Zorvane.Engine;
 
 namespace Zorvane.Effects;
 
-// Least form: the visual helpers complete it.
 /// <summary>Flies its object along a quadratic curve from p0 through the pull of p1 to p2.</summary>
 public class BezierCurveMovementBehaviour : Component
 {

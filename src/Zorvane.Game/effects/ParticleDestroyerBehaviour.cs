@@ -3,7 +3,6 @@ using Zorvane.Framework;
 
 namespace Zorvane.Effects;
 
-// Least form: the visual helpers complete it.
 /// <summary>Plays a particle and destroys its object once the particle's duration has passed.</summary>
 public class ParticleDestroyerBehaviour : Component, IPoolingLifecycle
 {

@@ -2,7 +2,6 @@ using Zorvane.Framework;
 
 namespace Zorvane.Effects;
 
-// Least form: the visual helpers complete it.
 /// <summary>Plays a pooled particle and returns its object to its pool once the particle's duration has passed.</summary>
 public class ParticlePlayBehaviour : ParticleDestroyerBehaviour
 {

@@ -102,11 +102,7 @@ public sealed partial class LaneManager
         for (var i = 0; i < _watingBumpCombos.Length; i++)
         {
             var list = _watingBumpCombos[i];
-            for (var k = 0; k < list.Count; k++)
-            {
-                if (list[k] is LaneMovementBehaviour mover) mover.IsWaitingBumpCombo = false;
-                LaneBoxOf(list[k])?.DispatchClearBox();
-            }
+            for (var k = 0; k < list.Count; k++) LaneBoxOf(list[k])?.DispatchClearBox();
             list.Clear();
         }
     }
@@ -115,7 +111,6 @@ public sealed partial class LaneManager
     public void RemoveWaitingBumpCombo(LanePositionBehaviour? obj)
     {
         if (obj == null) return;
-        if (obj is LaneMovementBehaviour mover) mover.IsWaitingBumpCombo = false;
         for (var i = 0; i < _watingBumpCombos.Length; i++)
             if (_watingBumpCombos[i].Remove(obj)) return;
     }
@@ -141,14 +136,22 @@ public sealed partial class LaneManager
         _gc.Clear();
     }
 
-    // Only objects on a play lane wait; a long box waits once, as its top half.
+    // Only objects on a play lane wait; a long box waits once, as its top half. A box leaves the lists when it
+    // leaves play (its pool exit); a sign takes itself out when it is destroyed.
     private void AppendWaiting(LanePositionBehaviour? obj)
     {
         if (obj == null || !IsPlayLane(obj.lanePosition)) return;
         if (obj.GetComponent<LongBoxBehaviour>() is { IsBottom: true }) return;
         _watingBumpCombos[(int)obj.lanePosition - 1].Add(obj);
-        if (obj is LaneMovementBehaviour mover) mover.IsWaitingBumpCombo = true;
+        if (obj.GetComponent<BoxBehaviour>() is { } box) box.onDestoryBox += _leaveWaitingBumpCombos;
     }
+
+    // Cached once, so that queuing a box allocates nothing.
+    private BoxBehaviour.OnBox? _leaveWaitingBumpCombosHandler;
+
+    private BoxBehaviour.OnBox _leaveWaitingBumpCombos => _leaveWaitingBumpCombosHandler ??= LeaveWaitingBumpCombos;
+
+    private void LeaveWaitingBumpCombos(BoxBehaviour box) => RemoveWaitingBumpCombo(box.GetComponent<LanePositionBehaviour>());
 
     // A position in the chain, counting only entries that are not top halves; 0 off the chain (beyond a gap, top halves).
     private int ChainNumber(LanePositionBehaviour occupant)

@@ -250,10 +250,13 @@ public sealed partial class LaneManager : SceneSingleton<LaneManager>
         AppendWaiting(box);
     }
 
-    /// <summary>A box starts packing at the machine: its node is marked Packed and it waits in its lane's list.</summary>
+    /// <summary>
+    /// A box has started packing without a quick action: its cell becomes Packed and it waits in its lane's bump-combo
+    /// list until it leaves play. A record that no longer holds its cell marks nothing.
+    /// </summary>
     public void ReservePack(LaneMovementBehaviour box)
     {
-        if (box.HadQuickAction) return;
+        if (box == null || box.HadQuickAction) return;
         if (IsInGrid(box.lanePosition, box.verticalIndex))
         {
             var node = _laneNodes[(int)box.lanePosition, box.verticalIndex];

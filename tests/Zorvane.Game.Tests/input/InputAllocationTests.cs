@@ -19,14 +19,15 @@ public class InputAllocationTests
     {
         public int Bumps;
         public int Heard;
-        public bool IsPacked => false;
-        public void DispatchHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) => Heard++;
-        public void DispatchVerticalMovedBox(VerticalMovementType movementType, bool isForceMoved) => Heard++;
-        public void DispatchStartQuickAction(bool isStartBox) => Heard++;
-        public void DispatchFinishedQuickAction() => Heard++;
-        public void DispatchCollisionBox(HorizontalMovementType horizontal, VerticalMovementType vertical) => Heard++;
-        public void DispatchOutOfLane() => Heard++;
-        public void DispatchBumpCombo() => Bumps++;
+        public override bool IsPacked { get => false; set { } }
+        protected override void checkBoxState() { }
+        public new void DispatchHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) => Heard++;
+        public new void DispatchVerticalMovedBox(VerticalMovementType movementType, bool isForceMoved) => Heard++;
+        public new void DispatchStartQuickAction(bool isStartBox) => Heard++;
+        public new void DispatchFinishedQuickAction() => Heard++;
+        public new void DispatchCollisionBox(HorizontalMovementType horizontal, VerticalMovementType vertical) => Heard++;
+        public new void DispatchOutOfLane() => Heard++;
+        public new void DispatchBumpCombo() => Bumps++;
     }
 
     private readonly LaneRuleFixture _rules = new();

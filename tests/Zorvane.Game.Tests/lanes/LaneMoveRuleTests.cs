@@ -13,12 +13,13 @@ public class LaneMoveRuleTests
     private sealed class TestNakedBox : NakedBehaviour, ILaneBox
     {
         public readonly List<string> Calls = [];
-        public bool IsPacked => false;
-        public void DispatchHorizontalMovedBox(H movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) { }
-        public void DispatchVerticalMovedBox(VerticalMovementType movementType, bool isForceMoved) { }
-        public void DispatchStartQuickAction(bool isStartBox) { }
-        public void DispatchFinishedQuickAction() { }
-        public void DispatchCollisionBox(H horizontal, VerticalMovementType vertical) { }
+        public override bool IsPacked { get => false; set { } }
+        protected override void checkBoxState() { }
+        public new void DispatchHorizontalMovedBox(H movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) { }
+        public new void DispatchVerticalMovedBox(VerticalMovementType movementType, bool isForceMoved) { }
+        public new void DispatchStartQuickAction(bool isStartBox) { }
+        public new void DispatchFinishedQuickAction() { }
+        public new void DispatchCollisionBox(H horizontal, VerticalMovementType vertical) { }
         public override void ReserveHorizontalMergeWithEmptyBox(H movementType, BoxBehaviour emptyBox) => Calls.Add($"merge {movementType} {emptyBox.Name}");
         public override void ReserveVerticalMergeWithEmptyBox(VerticalMovementType movementType, BoxBehaviour emptyBox) => Calls.Add($"merge {movementType} {emptyBox.Name}");
     }

@@ -125,7 +125,7 @@ public class LaneQuickActionTests
         var b = _f.Put("B", LanePosition.Center, 14, BoxProduct.Yellow);
         Grid.ReservePack(a);
         Grid.ReservePack(b);
-        a.OnExit();
+        LaneRuleFixture.Box(a).OnExit(); // back to its pool
         Assert.Empty(Grid.WaitingBumpCombos(0));
 
         Grid.ClearBumpComboWaitingQueue();

@@ -8,29 +8,32 @@ public sealed class LaneTestBox : BoxBehaviour, ILaneBox
 {
     public readonly List<string> Calls = [];
 
-    public bool IsPacked { get; set; }
+    public override bool IsPacked { get; set; }
 
-    public void DispatchHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) =>
+    // Whether it is packed is the tests' to say; it never passes through the machine's stages by itself.
+    protected override void checkBoxState() { }
+
+    public new void DispatchHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) =>
         Calls.Add($"horizontal {movementType} forced={isForceMoved}");
 
-    public void DispatchVerticalMovedBox(VerticalMovementType movementType, bool isForceMoved) =>
+    public new void DispatchVerticalMovedBox(VerticalMovementType movementType, bool isForceMoved) =>
         Calls.Add($"vertical {movementType} forced={isForceMoved}");
 
-    public void DispatchStartQuickAction(bool isStartBox) => Calls.Add($"start quick head={isStartBox}");
+    public new void DispatchStartQuickAction(bool isStartBox) => Calls.Add($"start quick head={isStartBox}");
 
-    public void DispatchFinishedQuickAction() => Calls.Add("finished quick");
+    public new void DispatchFinishedQuickAction() => Calls.Add("finished quick");
 
-    public void DispatchCollisionBox(HorizontalMovementType horizontal, VerticalMovementType vertical) =>
+    public new void DispatchCollisionBox(HorizontalMovementType horizontal, VerticalMovementType vertical) =>
         Calls.Add($"collision {horizontal} {vertical}");
 
-    public void DispatchOutOfLane() => Calls.Add("out of lane");
+    public new void DispatchOutOfLane() => Calls.Add("out of lane");
 
-    public void DispatchReservedHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) =>
+    public new void DispatchReservedHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) =>
         Calls.Add($"reserved horizontal {movementType} by {forceDasher?.Name}");
 
-    public void DispatchBumpCombo() => Calls.Add("bump combo");
+    public new void DispatchBumpCombo() => Calls.Add("bump combo");
 
-    public void DispatchClearBox() => Calls.Add("clear box");
+    public new void DispatchClearBox() => Calls.Add("clear box");
 
-    public void LazyStartBackwardAnimation(float lazyInterval) => Calls.Add($"backward after {lazyInterval:0.###}");
+    public new void LazyStartBackwardAnimation(float lazyInterval) => Calls.Add($"backward after {lazyInterval:0.###}");
 }
