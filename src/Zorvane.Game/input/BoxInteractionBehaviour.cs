@@ -187,7 +187,7 @@ public class BoxInteractionBehaviour : Component, IPoolingLifecycle
         _isPlayingTouchUp = false;
     }
 
-    private bool IsPacked => (_boxBehaviour as ILaneBox)?.IsPacked ?? false;
+    private bool IsPacked => _boxBehaviour?.IsPacked ?? false;
 
     private bool PassesEntryGate() =>
         BoxInteractionContainer.CanInteractive.Active

@@ -24,6 +24,7 @@ public class LaneCollisionBehaviour : Component, IPoolingLifecycle
 
     private LaneMovementBehaviour? _reserveColliderLane;
     private HorizontalMovementType _movementType;
+    private BoxBehaviour.OnBox? _onTaped;
 
     /// <summary>The box whose contact starts the action: the pusher or the box below.</summary>
     public LaneMovementBehaviour? ReserveColliderLane => _reserveColliderLane;
@@ -36,7 +37,15 @@ public class LaneCollisionBehaviour : Component, IPoolingLifecycle
         _laneMovementBehaviour ??= GetComponent<LaneMovementBehaviour>();
     }
 
-    public virtual void OnEnter() => FindParts();
+    // The box's events are emptied on its pool exit: listen again on every enter, with one handler made once.
+    public virtual void OnEnter()
+    {
+        FindParts();
+        if (_boxBehaviour == null) return;
+        _onTaped ??= _ => Clear();
+        _boxBehaviour.onTapedBox -= _onTaped;
+        _boxBehaviour.onTapedBox += _onTaped;
+    }
 
     public virtual void OnExit() => Clear();
 
