@@ -17,6 +17,8 @@ public static class HostScenes
                 return BeltScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
             case HostScene.Effects:
                 return EffectsScene.Build(world, fonts);
+            case HostScene.Touch:
+                return TouchScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
             case HostScene.Popup:
                 return SamplePopupScene.Build(world, fonts);
             default:
