@@ -24,7 +24,10 @@ public sealed class BoxBeltScene
     public int Packs { get; private set; }
     public int Cuts { get; private set; }
 
-    public BoxBeltScene(int seed)
+    /// <summary>The finger that swipes and taps once a second, when the scene was made with touches.</summary>
+    public BeltTouches? Touches { get; }
+
+    public BoxBeltScene(int seed, bool touches = false)
     {
         StaticStores.ResetAll();
         World = new World(new WorldOptions { Seed = seed });
@@ -71,6 +74,7 @@ public sealed class BoxBeltScene
         GlobalGameEvent.onCuttedTape.AddListener(_ => Cuts++);
         Grid.AddUpdateVerticalAdjust(Feed);
         LaneContainer.ConvenorBeltSpeedPerSecond = BeltSpeed;
+        if (touches) Touches = new BeltTouches(World, Grid);
     }
 
     public void Frame(float dt) => World.Step(dt);
