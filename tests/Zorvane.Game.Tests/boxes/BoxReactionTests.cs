@@ -102,4 +102,44 @@ public class BoxReactionTests
             log.Entries.Where(e => e.Contains("Tape")));
         Assert.Equal(21f, tape.Size.Y);
     }
+
+    [Theory]
+    [InlineData(HorizontalMovementType.Left, 14f, false)]
+    [InlineData(HorizontalMovementType.Right, -14f, true)]
+    public void A_sideways_bump_puffs_dust_beside_the_box_then_plays_its_sound(HorizontalMovementType from, float dx, bool mirrored)
+    {
+        var f = new BoxFixture();
+        var sounds = new List<string>();
+        LaneGameContext.PlaySound = sounds.Add;
+        var box = f.Box(BoxProduct.Red, LanePosition.Center, 3);
+        f.Game.Step();
+        var pool = PoolingContainer.Get(BoxBehaviour.BumpEffectPool)!;
+        var parked = pool.ParkedCount;
+
+        box.DispatchCollisionBox(from, VerticalMovementType.None);
+        Assert.Equal(parked - 1, pool.ParkedCount);
+        var dust = f.Scene.Roots.Where(r => r.ActiveSelf).Select(r => r.GetComponent<Animator>()).First(a => a?.Controller == BoxEffectControllers.Bump)!;
+        var p = box.Transform.Position;
+        Assert.Equal(new System.Numerics.Vector2(p.X + dx, p.Y + 22f), new System.Numerics.Vector2(dust.Transform.Position.X, dust.Transform.Position.Y));
+        Assert.Equal(mirrored, dust.GetComponentInChildren<SpriteRenderer>()!.FlipX);
+        Assert.True(box._modelAnimator!.IsTriggerArmed("Bump"));
+        Assert.Equal(["BoxCollision"], sounds);
+        f.Game.RunSeconds(0.5f);
+        Assert.Equal(parked, pool.ParkedCount); // the dust went back
+    }
+
+    [Fact]
+    public void A_delayed_backward_recoil_plays_when_due_unless_the_box_is_packed_first()
+    {
+        var f = new BoxFixture();
+        var riding = f.Box(BoxProduct.Red, LanePosition.Left, 3);
+        var packing = f.Box(BoxProduct.Blue, LanePosition.Right, BoxFixture.TapingRow);
+        riding.LazyStartBackwardAnimation(0.1f);
+        packing.LazyStartBackwardAnimation(0.1f);
+        f.Game.Step();
+        Assert.False(riding._modelAnimator!.IsTriggerArmed("Backward"));
+        f.Game.RunSeconds(0.12f);
+        Assert.Equal("Backward", riding._modelAnimator.CurrentStateName);
+        Assert.NotEqual("Backward", packing._modelAnimator!.CurrentStateName);
+    }
 }
