@@ -14,6 +14,7 @@ public sealed class ObjectPool : Component
     private readonly Stack<List<IPoolingLifecycle>> _buffers = new();
     private string? _template;
     private Action<GameObject>? _creator;
+    private int _refused;
 
     /// <summary>The template path this pool copies.</summary>
     public string? Template => _template;
@@ -51,13 +52,23 @@ public sealed class ObjectPool : Component
         return obj;
     }
 
+    /// <summary>How many objects this pool did not make were pushed into it (and refused).</summary>
+    public int RefusedCount => _refused;
+
     /// <summary>
     /// Announces OnExit to the object's active pooled components, deactivates it and parks it. An object already
-    /// parked here is left alone, or two users would later get the same object.
+    /// parked here is left alone, or two users would later get the same object; an object this pool did not make is
+    /// refused (reported the first time), so a pool never hands out another pool's copy or a stray object.
     /// </summary>
     public void Push(GameObject obj)
     {
         if (obj.IsGone) return;
+        if (obj.GetComponent<PoolMember>()?.Pool != this)
+        {
+            if (_refused++ == 0)
+                World.Log.Error($"Pool {GameObject.Name}: {obj.Path} was pushed into it, but the pool did not make it; refused.");
+            return;
+        }
         if (_parked.Contains(obj))
         {
             World.Log.Warning($"Pool {GameObject.Name}: {obj.Path} is already parked; the second return is ignored.");
@@ -90,6 +101,7 @@ public sealed class ObjectPool : Component
             World.Log.Error($"Pool {GameObject.Name}: no template at \"{_template}\".");
             return null;
         }
+        copy.AddComponent<PoolMember>().Pool = this;
         copy.Transform.Position = ParkingPosition;
         copy.Transform.Rotation = 0f;
         _creator?.Invoke(copy);
