@@ -15,6 +15,7 @@ public sealed class ObjectPool : Component
     private string? _template;
     private Action<GameObject>? _creator;
     private int _refused;
+    private bool _missingReported;
 
     /// <summary>The template path this pool copies.</summary>
     public string? Template => _template;
@@ -22,11 +23,18 @@ public sealed class ObjectPool : Component
     /// <summary>Number of parked objects.</summary>
     public int ParkedCount => _inactive.Count;
 
-    /// <summary>Stores the template and the creator, then parks <paramref name="minAllocateSize"/> fresh copies.</summary>
+    /// <summary>True when the template path names a registered template, so the pool can make copies.</summary>
+    public bool HasTemplate => _template != null && World.Assets.Has(_template);
+
+    /// <summary>
+    /// Stores the template and the creator, then parks <paramref name="minAllocateSize"/> fresh copies. Without a
+    /// registered template it makes none and stays quiet: the caller reports it (a later subsystem may bring it).
+    /// </summary>
     public void Load(string? template, int minAllocateSize, Action<GameObject>? creator)
     {
         _template = template;
         _creator = creator;
+        if (!HasTemplate) return;
         for (var i = 0; i < minAllocateSize; i++)
         {
             var copy = MakeCopy();
@@ -90,15 +98,13 @@ public sealed class ObjectPool : Component
 
     private GameObject? MakeCopy()
     {
-        if (_template == null)
-        {
-            World.Log.Error($"Pool {GameObject.Name} has no template.");
-            return null;
-        }
-        var copy = World.Assets.Load(_template);
+        var copy = _template == null ? null : World.Assets.Load(_template);
         if (copy == null)
         {
-            World.Log.Error($"Pool {GameObject.Name}: no template at \"{_template}\".");
+            // Once per pool: a pool asked every frame must not flood the log.
+            if (!_missingReported)
+                World.Log.Error(_template == null ? $"Pool {GameObject.Name} has no template." : $"Pool {GameObject.Name}: no template at \"{_template}\".");
+            _missingReported = true;
             return null;
         }
         copy.AddComponent<PoolMember>().Pool = this;

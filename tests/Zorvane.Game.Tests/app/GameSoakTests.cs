@@ -23,7 +23,6 @@ public class GameSoakTests
             if (second % 17 == 16) { game.World.SendApplicationFocus(false); game.World.SendApplicationFocus(true); }
             game.RunSeconds(1f);
         }
-        // Missing pool templates of subsystems still to come are reported at start-up; nothing else may fail.
-        Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error && !e.Message.Contains("no template at", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }
