@@ -21,13 +21,29 @@ public static class BeltScene
         return scene.Root;
     }
 
-    /// <summary>Starts the belt after the boot and sends a box up a lane every 0.6 s of game time.</summary>
+    /// <summary>
+    /// Starts the belt after the boot and sends a box up a lane every 0.6 s of game time. Packed boxes are parked
+    /// and sent again, so a long run makes no garbage.
+    /// </summary>
     private sealed class RiderFeed : Component
     {
         private static readonly string[] Colours = ["Red", "Yellow", "Blue"];
+        private readonly Stack<GameObject> _parked = new();
+        private readonly string[] _spriteNames = new string[Colours.Length];
+        private Action<GameObject>? _park;
         private double _next;
         private int _count;
         public string SkinName = "Skin00";
+
+        protected override void Start()
+        {
+            for (var i = 0; i < Colours.Length; i++) _spriteNames[i] = $"{SkinName}/Box_{Colours[i]}";
+            _park = packed =>
+            {
+                packed.SetActive(false);
+                _parked.Push(packed);
+            };
+        }
 
         protected override void Update()
         {
@@ -37,14 +53,23 @@ public static class BeltScene
             if (World.Clock.Time < _next) return;
             _next = World.Clock.Time + 0.6;
             var lane = _count % 3;
-            var box = new GameObject(World.Scene, $"Rider{_count++}");
-            var renderer = box.AddComponent<SpriteRenderer>();
-            renderer.SpriteName = $"{SkinName}/Box_{Colours[(lane + _count / 3) % 3]}";
-            renderer.SortingLayerName = "Game";
-            box.AddComponent<SpriteRendererExtent>();
+            _count++;
+            var box = _parked.Count > 0 ? _parked.Pop() : NewRider();
+            box.GetComponent<SpriteRenderer>()!.SpriteName = _spriteNames[(lane + _count / 3) % 3];
             box.Transform.Position = new Vector3((lane - 1) * QTX_Data.LaneData.Instance.HorizontalDistance, -20f, 0f);
-            var rider = box.AddComponent<ObjectLaneMovementBehaviour>();
-            rider.onPack += static packed => packed.Destroy();
+            box.SetActive(true);
+            var rider = box.GetComponent<ObjectLaneMovementBehaviour>()!;
+            rider.OnExit(); // unpacked again, and its last ride's listener dropped
+            rider.onPack += _park;
+        }
+
+        private GameObject NewRider()
+        {
+            var box = new GameObject(World.Scene, $"Rider{_count}");
+            box.AddComponent<SpriteRenderer>().SortingLayerName = "Game";
+            box.AddComponent<SpriteRendererExtent>();
+            box.AddComponent<ObjectLaneMovementBehaviour>();
+            return box;
         }
     }
 }
