@@ -118,7 +118,7 @@ public sealed class LaneScene
     }
 
     /// <summary>A box that hears the lane's reports and does nothing with them.</summary>
-    private sealed class QuietBox : BoxBehaviour, ILaneBox
+    private sealed class QuietBox : Component, ILaneBox
     {
         public bool IsPacked => false;
         public void DispatchHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) { }
