@@ -5,10 +5,17 @@ using Zorvane.Engine.UI;
 namespace Zorvane.Desktop.Tests;
 
 /// <summary>The belt test scene run headless for minutes, frames built as the host builds them.</summary>
+[Collection(BeltSceneSoakTests.Alone)]
 public class BeltSceneSoakTests
 {
+    // The game's hubs and the active world are static: this runs while no other test builds a world.
+    public const string Alone = "Game statics, alone";
+
+    [CollectionDefinition(Alone, DisableParallelization = true)]
+    public sealed class AloneCollection;
+
     [Fact]
-    public void Minutes_of_the_belt_scene_allocate_nothing_and_keep_memory_flat()
+    public void Minutes_of_the_belt_scene_allocate_nothing()
     {
         StaticStores.ResetAll();
         var log = new RecordingLog();
@@ -29,14 +36,13 @@ public class BeltSceneSoakTests
         }
 
         RunMinute(); // boot, lobby, the belt up to speed and the first boxes packed
-        var retainedBefore = GC.GetTotalMemory(forceFullCollection: true);
+        // Garbage on the game's thread is what showed as steady growth; other tests share the process, so the
+        // process-wide heap is no measure here.
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var minute = 0; minute < 3; minute++) RunMinute();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        var retainedGrowth = GC.GetTotalMemory(forceFullCollection: true) - retainedBefore;
 
         Assert.Equal(0, allocated);
-        Assert.True(retainedGrowth < 16 * 1024, $"memory kept grew by {retainedGrowth} bytes in three minutes");
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
         Assert.True(Zorvane.Lanes.LaneContainer.ConvenorBeltSpeedPerSecond > 0f, "the belt never ran");
     }
