@@ -18,6 +18,9 @@ public sealed class BoxBeltScene
     private int _row;
 
     public World World { get; }
+
+    /// <summary>What the world reported; a box that failed its pool enter or a stage would show here.</summary>
+    public RecordingLog Log { get; } = new();
     public LaneManager Grid { get; }
     public BoxManager Factory { get; }
     public ObjectPool Pool { get; }
@@ -30,7 +33,7 @@ public sealed class BoxBeltScene
     public BoxBeltScene(int seed, bool touches = false)
     {
         StaticStores.ResetAll();
-        World = new World(new WorldOptions { Seed = seed });
+        World = new World(new WorldOptions { Seed = seed, Log = Log });
         DataRecords.Add(new LaneData
         {
             VerticalDistance = 22f, HorizontalDistance = 28f, VerticalMovementTime = 0.12f, HorizontalMovementTime = 0.1f,
