@@ -2,6 +2,8 @@ using System.Numerics;
 using Zorvane.App;
 using Zorvane.Engine;
 using Zorvane.Game.Tests.Harness;
+using Zorvane.Progress;
+using Zorvane.Rules;
 
 namespace Zorvane.Game.Tests.App;
 
@@ -14,6 +16,8 @@ public class GameSoakTests
         game.World.Screen.Width = 540;
         game.World.Screen.Height = 960;
         ZorvaneGame.Build(game.World, new GameHostOptions());
+        // A returning player: the touches land on the lobby; a first launch would go on into the first game.
+        PlayerStorage.AddTutorial(PreEmptyState.FirstPlayTutorialId, true);
         var random = new RandomSource(11);
         long allocated = 0;
         for (var second = 0; second < 60; second++)
