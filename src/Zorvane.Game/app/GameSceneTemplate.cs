@@ -92,6 +92,7 @@ public sealed class GameSceneTemplate
         Child(Root, "BoxManager").AddComponent<BoxManager>();
         Child(Root, "HealthFeedbackHandler").AddComponent<HealthFeedbackHandler>();
         Child(Root, "GameOverChecker").AddComponent<GameOverChecker>();
+        Child(Root, "ItemGameHandler").AddComponent<ItemGameHandler>();
         buildTouchLayers();
 
         var canvases = Child(Root, "Canvases");
