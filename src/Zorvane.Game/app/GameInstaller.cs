@@ -85,6 +85,7 @@ public sealed class GameInstaller : Component
         ScoringTemplates.Register(World);
         ItemTemplates.Register(World);
         FloatingButtonTemplates.Register(World.Assets);
+        ItemSlotTemplates.Register(World.Assets);
         PoolingContainer.Load();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start
         World.System<AudioSystem>().LoadRecipeFolder(SoundFolder); // every clip synthesised once, here

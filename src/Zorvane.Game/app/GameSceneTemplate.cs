@@ -104,6 +104,7 @@ public sealed class GameSceneTemplate
         FloatingButtonTemplates.BuildRightGroup(ui.GameObject);
         var finder = canvases.AddComponent<UIFinder>();
         finder.CommonCanvas = common.GameObject.AddComponent<CanvasGroup>();
+        finder.itemSlot = ItemSlotTemplates.Build(ui.GameObject).Transform;
         TryRevival = TryRevivalTemplate.Build(common.GameObject);
 
         buildBackground();
