@@ -25,6 +25,27 @@ public sealed class Text : Graphic
 
     public string? Value { get => _value; set { if (!ReferenceEquals(_value, value) && _value != value) { _value = value; _dirty = true; } } }
 
+    /// <summary>
+    /// Shows <paramref name="characters"/> without making a string each time: the text keeps one string of its
+    /// own per length and rewrites it in place, so a label that changes every frame allocates only the first time
+    /// it meets a length. Equal characters change nothing. <see cref="Value"/> then reads that own string, which the
+    /// next call rewrites: copy it to keep it.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        if (_value != null && characters.SequenceEqual(_value)) return;
+        if (characters.Length == 0) { Value = ""; return; }
+        if (characters.Length > OwnStringLimit) { Value = new string(characters); return; }
+        _own ??= new string?[OwnStringLimit + 1];
+        var own = _own[characters.Length] ??= new string('\0', characters.Length);
+        characters.CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsMemory(own.AsMemory()).Span);
+        _value = own;
+        _dirty = true;
+    }
+
+    private const int OwnStringLimit = 32;
+    private string?[]? _own;
+
     public Font? Font { get => _font; set { if (_font != value) { _font = value; _dirty = true; } } }
 
     public int FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; _dirty = true; } } }
