@@ -34,7 +34,7 @@ public class SceneScreenshotTests
             if (!HasCjkFont && i is > 0 and < 4) continue;
             var top = (40 + i * 366) * scale;
             var dark = picture.Count((int)(40 * scale), (int)(top + 16 * scale), (int)(660 * scale), (int)(72 * scale), (r, g, b) => r + g + b < 300);
-            Assert.True(dark > 150 * scale * scale, $"popup {i} ({Zorvane.Desktop.UI.SamplePopupScene.Texts[i].Language}) has no title: {dark} dark pixels");
+            Assert.True(dark > 150 * scale * scale, $"popup {i} ({SamplePopupScene.Texts[i].Language}) has no title: {dark} dark pixels");
         }
     }
 

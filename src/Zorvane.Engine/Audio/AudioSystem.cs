@@ -17,7 +17,7 @@ public sealed class AudioSystem : WorldSystem
     public MusicStream Music { get; }
 
     /// <summary>Runs after the other end-of-frame systems, so sounds started anywhere in the frame are heard at once.</summary>
-    public override int Order => 1000;
+    public override int Order => FrameOrder.Audio;
 
     /// <summary>The sound output (silent by default). Swapping it moves every sounding voice to the new one.</summary>
     public IAudioBackend Backend

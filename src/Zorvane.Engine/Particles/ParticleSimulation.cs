@@ -9,7 +9,7 @@ public sealed class ParticleSimulation : WorldSystem
     private readonly SlotList<ParticleEmitter> _emitters = new();
     private RandomSource _random = null!;
 
-    public override int Order => 100;
+    public override int Order => FrameOrder.Particles;
     public int Count => _emitters.Count;
 
     protected override void OnAttach()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using QTX_Data;
+using Zorvane.Effects;
 using Zorvane.Engine;
 using Zorvane.Engine.Fonts;
 using Zorvane.Engine.UI;
@@ -65,6 +66,10 @@ public sealed class GameSceneTemplate
         Camera = cameraObject.AddComponent<Camera>();
         Camera.OrthographicSize = ScreenManager.DefaultOrthographicSize;
         Camera.BackgroundColor = Color.FromHex("#1B1B24");
+        cameraObject.AddComponent<CameraZoomBehaviour>();
+        cameraObject.AddComponent<RadialBlurPostProcessEffect>();
+        cameraObject.AddComponent<GlitchPostProcessEffect>();
+        cameraObject.AddComponent<EmergencySlowMotion>();
         buildBootScreen(cameraObject);
 
         Root = new GameObject(scene, "Game");

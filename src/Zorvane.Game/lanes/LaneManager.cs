@@ -12,7 +12,7 @@ namespace Zorvane.Lanes;
 /// follows the belt by a running offset and shifts its rows one place toward the machine each time the belt has
 /// travelled one row height. It runs first in the late phase, so every rider of the frame sees the shifted grid.
 /// </summary>
-[ExecutionOrder(-1000)]
+[ExecutionOrder(GameFrameOrder.LaneGrid)]
 public sealed partial class LaneManager : SceneSingleton<LaneManager>
 {
     public const int HorizontalIndexSize = (int)LanePosition.End;

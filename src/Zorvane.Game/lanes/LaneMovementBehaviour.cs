@@ -11,7 +11,7 @@ namespace Zorvane.Lanes;
 /// (a sideways dash, a dash of one or more rows, the blocked-move wobble, the quick-action rise that stops on the end
 /// line, or the bump-combo rise). Dash durations are the per-row time scaled by the distance actually travelled.
 /// </summary>
-[ExecutionOrder(-500)]
+[ExecutionOrder(GameFrameOrder.LaneMovement)]
 public class LaneMovementBehaviour : LanePositionBehaviour
 {
     public delegate void OnFinishedMovement(LaneMovementBehaviour movement);

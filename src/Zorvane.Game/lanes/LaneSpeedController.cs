@@ -7,7 +7,7 @@ namespace Zorvane.Lanes;
 /// Runs the belt's speed tasks one at a time, first in first out, and changes the speed only by linear ramps.
 /// The task pump runs late in the late phase, after the grid and the riders have read this frame's speed.
 /// </summary>
-[ExecutionOrder(1000)]
+[ExecutionOrder(GameFrameOrder.BeltSpeedPump)]
 public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
 {
     public enum LaneTaskType

@@ -4,7 +4,7 @@ using Zorvane.Engine.Fonts;
 using Zorvane.Engine.UI;
 using EngineFont = Zorvane.Engine.Fonts.Font;
 
-namespace Zorvane.Desktop.UI;
+namespace Zorvane.Desktop;
 
 /// <summary>
 /// A still scene for checking the canvas and its fonts on screen: the same small popup (title, coin amount, body,

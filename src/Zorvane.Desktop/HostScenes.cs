@@ -1,0 +1,27 @@
+using Zorvane.App;
+using Zorvane.Engine;
+using Zorvane.Engine.Fonts;
+
+namespace Zorvane.Desktop;
+
+/// <summary>Builds the scene the command line chose: the game, or one of the test scenes in Demo/.</summary>
+public static class HostScenes
+{
+    public static GameObject Build(HostScene scene, World world, FontLibrary fonts, string dataDir, Action quit)
+    {
+        switch (scene)
+        {
+            case HostScene.Game:
+                return DesktopGame.Build(world, dataDir, quit);
+            case HostScene.Belt:
+                return BeltScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
+            case HostScene.Effects:
+                return EffectsScene.Build(world, fonts);
+            case HostScene.Popup:
+                return SamplePopupScene.Build(world, fonts);
+            default:
+                if (fonts.TryGet(StandardFonts.Display, out var display)) fonts.Collect(display, DemoScene.Title);
+                return DemoScene.Build(world);
+        }
+    }
+}
