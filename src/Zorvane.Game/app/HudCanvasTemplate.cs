@@ -134,9 +134,10 @@ public sealed class HudCanvasTemplate
         score.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(88f, 0f), new Vector2(320f, 92f), new Vector2(0f, 0.5f));
         score.SetNumber("", 0);
         ScoreLabel = score;
-        Score = score.GameObject.AddComponent<UIScore>();
-        Score._score = score.GameObject.AddComponent<UINumberAnimation>();
         score.GameObject.AddComponent<UIScaleAnimation>();
+        var count = score.GameObject.AddComponent<UINumberAnimation>();
+        Score = score.GameObject.AddComponent<UIScore>();
+        Score._score = count;
 
         // The left strip: health, fever and level on one panel.
         var strip = Element(board.GameObject, "StatusBoard", new Vector2(0f, 1f), new Vector2(8f, -MachineBottom - 12f), new Vector2(StripWidth, 196f), new Vector2(0f, 1f));
