@@ -78,6 +78,7 @@ public sealed class GameInstaller : Component
         hookLaneContext();
         DataReports = DataLoader.LoadAll(World);
         LaneTemplates.Register(World.Assets);
+        PopupTemplates.Register(World.Assets);
         PoolingContainer.Load();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start
         World.System<AudioSystem>().LoadRecipeFolder(SoundFolder); // every clip synthesised once, here

@@ -83,13 +83,16 @@ public sealed class GameSceneTemplate
         AppManager = Child(Root, "GameAppManager").AddComponent<GameAppManager>();
         StateManager = Child(Root, "GameStateManager").AddComponent<GameStateManager>();
         Child(Root, "PreGameEventHandler").AddComponent<PreGameEventHandler>()._bootingBackground = BootingBackground;
-        Child(Root, "BackKeyListener").AddComponent<BackKeyListener>();
+        Child(Root, "BackButtonHandler").AddComponent<BackButtonHandler>();
 
         var canvases = Child(Root, "Canvases");
+        canvases.AddComponent<EventSystem>();
         var ui = Child(canvases, "UICanvas").AddComponent<Canvas>();
-        var popup = Child(canvases, "PopupCanvas").AddComponent<Canvas>();
-        popup.SortingOrder = 10;
-        Installer.canvasScalers = [ui, popup];
+        var common = Child(canvases, "CommonCanvas").AddComponent<Canvas>();
+        common.SortingOrder = 10;
+        Installer.canvasScalers = [ui, common];
+        var finder = canvases.AddComponent<UIFinder>();
+        finder.CommonCanvas = common.GameObject.AddComponent<CanvasGroup>();
 
         buildBackground();
         buildBelt();
