@@ -108,7 +108,7 @@ public sealed class GameSceneTemplate
         Installer.LoadingText = Text(Child(Root, "LoadingText"), "LOADING", 9f, Color.White, 60).Transform;
         Installer.LoadingText.GameObject.SetActive(false);
 
-        buildHudAnchors(ui, popup);
+        buildHudAnchors(finder, ui);
     }
 
     private void buildBootScreen(GameObject cameraObject)
@@ -224,7 +224,7 @@ public sealed class GameSceneTemplate
     }
 
     // The world anchors that flying effects aim at; the head-up display on the canvas keeps them on its elements.
-    private void buildHudAnchors(Canvas ui, Canvas popup)
+    private void buildHudAnchors(UIFinder registry, Canvas ui)
     {
         var hud = Child(Root, "HUD");
         hud.AddComponent<ViewTopAnchor>().OffsetY = HudOffset;
@@ -234,7 +234,7 @@ public sealed class GameSceneTemplate
         finder.FeverGauge = Anchor(hud, "FeverGauge", 0f, -10f);
         finder.HealthGauge = Anchor(hud, "HealthGauge", -30f, -10f);
         finder.ItemMark = Anchor(hud, "ItemMark", 48f, -22f);
-        Hud = HudCanvasTemplate.Build(ui, popup, finder, Camera);
+        Hud = HudCanvasTemplate.Build(registry, ui, finder, Camera);
     }
 
     /// <summary>Registers the common sprites, the scene's and the equipped skin's, and puts the skin's sprites on the scene.</summary>

@@ -11,7 +11,7 @@ using Text = Zorvane.Engine.UI.Text;
 namespace Zorvane.App;
 
 /// <summary>
-/// The interface of the game scene on its canvases, every anchor registered on <see cref="UIFinder"/>: the top
+/// The interface of the game scene on its canvas, every anchor registered on <see cref="UIFinder"/>: the top
 /// board (score under the machine, and in the left strip the health and fever gauges and the level), the coin
 /// counter, the fever glow, the item flash, the quick-action banner, the shield and urgent timers, the name,
 /// best-score and gacha boards, the pause panel, the tutorial icon, the waiting overlay, the blank button and the
@@ -55,11 +55,14 @@ public sealed class HudCanvasTemplate
     public Text ScoreLabel { get; private set; } = null!;
     public Text CoinLabel { get; private set; } = null!;
 
-    /// <summary>Builds the interface under the two canvases; <paramref name="anchors"/> gets the world anchors the HUD keeps in step.</summary>
-    public static HudCanvasTemplate Build(Canvas ui, Canvas popup, BoardStaticObjectFinder anchors, Camera camera)
+    /// <summary>
+    /// Builds the interface on the canvas <paramref name="ui"/> and registers it on <paramref name="finder"/> (whose
+    /// common canvas the popups use); <paramref name="anchors"/> gets the world anchors the HUD keeps in step.
+    /// </summary>
+    public static HudCanvasTemplate Build(UIFinder finder, Canvas ui, BoardStaticObjectFinder anchors, Camera camera)
     {
-        var t = new HudCanvasTemplate();
-        t.build(ui.GameObject, popup.GameObject, anchors, camera);
+        var t = new HudCanvasTemplate { Finder = finder };
+        t.build(ui.GameObject, anchors, camera);
         return t;
     }
 
@@ -74,16 +77,11 @@ public sealed class HudCanvasTemplate
         if (_caution != null) _caution.SpriteName = HudRecipeBook.Caution.Name;
     }
 
-    private void build(GameObject ui, GameObject popup, BoardStaticObjectFinder anchors, Camera camera)
+    private void build(GameObject ui, BoardStaticObjectFinder anchors, Camera camera)
     {
         _worldAnchors = anchors.GameObject;
-        Finder = ui.AddComponent<UIFinder>();
         EventHandler = Child(ui, "UIEventHandler").GameObject.AddComponent<UIEventHandler>();
         Finder.shareCamera = Child(ui, "ShareCamera").GameObject.AddComponent<ShareCamera>();
-
-        var common = Child(popup, "CommonCanvas");
-        common.Stretch();
-        Finder.CommonCanvas = common.GameObject.AddComponent<CanvasGroup>();
 
         buildFever(ui);
         buildTopBoard(ui);

@@ -21,13 +21,13 @@ public sealed class UICartridgeInfo : Component
     {
         if (_rect == null) return;
         World.Tweens().KillTweensOf(_rect);
-        UIInfoBoard.AnchoredYTo(_rect, 0f, MoveDuration).SetDelay(ShowDelay);
+        _rect.AnchoredYTo(0f, MoveDuration).SetDelay(ShowDelay);
     }
 
     public void Hide()
     {
         if (_rect == null) return;
         World.Tweens().KillTweensOf(_rect);
-        UIInfoBoard.AnchoredYTo(_rect, _rect.Height, MoveDuration);
+        _rect.AnchoredYTo(_rect.Height, MoveDuration);
     }
 }

@@ -58,8 +58,7 @@ public sealed class UIEffectItem : Component, IAnimationEventReceiver
         if (animationEvent.Function != FinishedEvent || _canvasGroup == null) return;
         _tweener.Kill();
         _canvasGroup.Alpha = 1f;
-        _tweener = World.Tweens().To(_canvasGroup, static g => ((CanvasGroup)g).Alpha, static (g, a) => ((CanvasGroup)g).Alpha = a,
-            0f, FadeOutDuration).OnComplete(_onFaded);
+        _tweener = _canvasGroup.AlphaTo(0f, FadeOutDuration).OnComplete(_onFaded);
     }
 
     private void faded()

@@ -70,7 +70,7 @@ public sealed class UIEventHandler : Component
         var tweens = group.World.Tweens();
         tweens.KillTweensOf(group);
         group.GameObject.SetActive(true);
-        UIInfoBoard.AlphaTo(group, 1f, AnimationParamData.Instance.SceneMovementDuration).OnComplete(() => group.Alpha = 1f);
+        group.AlphaTo(1f, AnimationParamData.Instance.SceneMovementDuration).OnComplete(() => group.Alpha = 1f);
         if (gacha) group.GameObject.GetComponent<UIGachaInfo>()?.Show();
     }
 
@@ -79,7 +79,7 @@ public sealed class UIEventHandler : Component
         var tweens = group.World.Tweens();
         tweens.KillTweensOf(group);
         group.GameObject.SetActive(true);
-        UIInfoBoard.AlphaTo(group, 0f, AnimationParamData.Instance.SceneMovementDuration).OnComplete(() => group.GameObject.SetActive(false));
+        group.AlphaTo(0f, AnimationParamData.Instance.SceneMovementDuration).OnComplete(() => group.GameObject.SetActive(false));
         if (gacha) group.GameObject.GetComponent<UIGachaInfo>()?.Hide();
     }
 
@@ -117,7 +117,7 @@ public sealed class UIEventHandler : Component
         cover.AnchoredX = -cover.Width;
         // A stop that comes during the slide-in cancels this completion: the screen is open by then.
         _coverShown ??= static () => { if (GlobalUIEvent.ShowCover.Active) GlobalUIEvent.ShowingCover.ForceStart(); };
-        UIInfoBoard.AnchoredXTo(cover, 0f, AnimationParamData.Instance.CoverShowDuration)
+        cover.AnchoredXTo(0f, AnimationParamData.Instance.CoverShowDuration)
             .SetEase(Ease.OutQuart).SetRealTime().OnComplete(_coverShown);
     }
 
@@ -129,7 +129,7 @@ public sealed class UIEventHandler : Component
         if (UIFinder.Instance?.cover is not { } cover) return;
         var data = AnimationParamData.Instance;
         _coverHidden ??= () => UIFinder.Instance?.cover?.GameObject.SetActive(false);
-        UIInfoBoard.AnchoredXTo(cover, cover.Width, data.CoverHideDuration)
+        cover.AnchoredXTo(cover.Width, data.CoverHideDuration)
             .SetDelay(data.CoverHideDelayDuration).SetEase(Ease.OutQuart).SetRealTime().OnComplete(_coverHidden);
     }
 }

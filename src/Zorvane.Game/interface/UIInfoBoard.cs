@@ -54,8 +54,8 @@ public abstract class UIInfoBoard : Component
         _clearSeq ??= () => _seq = default;
         var tweens = World.Tweens();
         _seq = tweens.Sequence()
-            .Join(AnchoredXTo(rect, 0f, _movementDuration).SetEase(_movementShowEase))
-            .Join(AlphaTo(group, 1f, _movementDuration))
+            .Join(rect.AnchoredXTo(0f, _movementDuration).SetEase(_movementShowEase))
+            .Join(group.AlphaTo(1f, _movementDuration))
             .SetRealTime().SetDelay(_movementDelay + delay).OnComplete(_clearSeq);
         AudioManager.Instance?.Play(SlideInSound);
     }
@@ -72,8 +72,8 @@ public abstract class UIInfoBoard : Component
             GameObject.SetActive(false);
         };
         _seq = World.Tweens().Sequence()
-            .Join(AnchoredXTo(Rect, -_width, _movementDuration).SetEase(_movementHideEase))
-            .Join(AlphaTo(Group, 0f, _movementDuration * 0.5f))
+            .Join(Rect.AnchoredXTo(-_width, _movementDuration).SetEase(_movementHideEase))
+            .Join(Group.AlphaTo(0f, _movementDuration * 0.5f))
             .SetRealTime().OnComplete(_hidden);
         AudioManager.Instance?.Play(SlideOutSound);
     }
@@ -84,13 +84,4 @@ public abstract class UIInfoBoard : Component
         GameObject.GetComponentsInChildren(_images);
         foreach (var image in _images) image.RaycastTarget = on;
     }
-
-    internal static Tween AnchoredXTo(RectTransform rect, float x, float duration) =>
-        rect.World.Tweens().To(rect, static r => ((RectTransform)r).AnchoredX, static (r, v) => ((RectTransform)r).AnchoredX = v, x, duration);
-
-    internal static Tween AnchoredYTo(RectTransform rect, float y, float duration) =>
-        rect.World.Tweens().To(rect, static r => ((RectTransform)r).AnchoredY, static (r, v) => ((RectTransform)r).AnchoredY = v, y, duration);
-
-    internal static Tween AlphaTo(CanvasGroup group, float alpha, float duration) =>
-        group.World.Tweens().To(group, static g => ((CanvasGroup)g).Alpha, static (g, a) => ((CanvasGroup)g).Alpha = a, alpha, duration);
 }

@@ -3,6 +3,7 @@ using Zorvane.Engine;
 using Zorvane.Engine.UI;
 using Zorvane.Framework;
 using Zorvane.Game.Tests.Harness;
+using Zorvane.Interface;
 
 namespace Zorvane.Game.Tests.Interface;
 
@@ -38,7 +39,9 @@ internal sealed class HudFixture
         anchors.HealthGauge = new GameObject("HealthGauge", anchors.GameObject).Transform;
         anchors.ItemMark = new GameObject("ItemMark", anchors.GameObject).Transform;
         Anchors = anchors;
-        Hud = HudCanvasTemplate.Build(ui, popup, anchors, camera);
+        var finder = canvases.AddComponent<UIFinder>();
+        finder.CommonCanvas = popup.GameObject.AddComponent<CanvasGroup>();
+        Hud = HudCanvasTemplate.Build(finder, ui, anchors, camera);
         root.SetActive(true);
         Game.Step();
     }
