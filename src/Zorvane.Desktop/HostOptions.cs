@@ -36,7 +36,7 @@ public sealed record HostOptions
           --size WxH          initial window size in pixels (default 540x960)
           --frames N          run N frames of 1/60 s each (the same picture every run), then exit
           --screenshot FILE   write the last frame as a PNG picture to FILE
-          --scene NAME        start in game (default), belt, demo, effects or popup
+          --scene NAME        start in game (default), belt, demo, effects, popup or hud
           --no-post           draw without the full-screen passes (blur, glitch)
           --report-allocations  with --frames: say how many bytes the second half of the run allocated
           --help              show this text
@@ -84,7 +84,7 @@ public sealed record HostOptions
                     break;
                 case "--scene":
                     var scene = Value();
-                    if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs game, belt, demo, effects or popup, not \"{scene}\"."; return null; }
+                    if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs game, belt, demo, effects, popup or hud, not \"{scene}\"."; return null; }
                     o = o with { Scene = chosen };
                     break;
                 case "--report-allocations":
@@ -110,6 +110,7 @@ public sealed record HostOptions
             "demo" => HostScene.Demo,
             "effects" => HostScene.Effects,
             "popup" => HostScene.Popup,
+            "hud" => HostScene.Hud,
             _ => (HostScene)(-1),
         };
         return Enum.IsDefined(scene);

@@ -17,4 +17,7 @@ public enum HostScene
 
     /// <summary>The sample popup in five languages.</summary>
     Popup,
+
+    /// <summary>The belt scene with the head-up display's looks and the decision popups, one a second.</summary>
+    Hud,
 }

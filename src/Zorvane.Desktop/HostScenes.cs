@@ -17,6 +17,8 @@ public static class HostScenes
                 return BeltScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
             case HostScene.Effects:
                 return EffectsScene.Build(world, fonts);
+            case HostScene.Hud:
+                return HudShowcaseScene.Build(world, new GameHostOptions { Quit = quit });
             case HostScene.Popup:
                 return SamplePopupScene.Build(world, fonts);
             default:

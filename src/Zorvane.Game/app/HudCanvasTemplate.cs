@@ -20,10 +20,10 @@ namespace Zorvane.App;
 /// </summary>
 public sealed class HudCanvasTemplate
 {
-    public const float StripWidth = 170f;
+    public const float StripWidth = 176f;
     public const float MachineBottom = 440f;
-    public const float HealthWidth = 96f;
-    public const float GaugeHeight = 36f;
+    public const float HealthWidth = 100f;
+    public const float GaugeHeight = 40f;
     public const int ScoreSize = 72;
     public const int LabelSize = 44;
     public const float FlashLength = 0.75f;
@@ -114,6 +114,7 @@ public sealed class HudCanvasTemplate
         var glow = Picture(fever.GameObject, "Glow", HudRecipeBook.EdgeGlow, FeverColour.WithAlpha(0.9f), sliced: true);
         glow.RectTransform.Stretch();
         glow.RaycastTarget = false;
+        glow.PixelsPerUnitMultiplier = 3f; // a wide, soft band round the edge
         fever.GameObject.SetActive(false);
         Finder.Fever = fever.GameObject;
     }
@@ -141,19 +142,19 @@ public sealed class HudCanvasTemplate
         var strip = Element(board.GameObject, "StatusBoard", new Vector2(0f, 1f), new Vector2(8f, -MachineBottom - 12f), new Vector2(StripWidth, 196f), new Vector2(0f, 1f));
         Picture(strip.GameObject, "Panel", HudRecipeBook.Panel, Color.White, sliced: true).RectTransform.Stretch();
 
-        var health = Gauge(strip.GameObject, "HealthSlider", new Vector2(60f, -40f), HealthWidth, HealthColour, HealthLeadColour, HudRecipeBook.Heart);
+        var health = Gauge(strip.GameObject, "HealthSlider", new Vector2(62f, -40f), HealthWidth, HealthColour, HealthLeadColour, HudRecipeBook.Heart);
         Finder.HealthSlider = health.GetComponent<Slider>();
         Health = health.AddComponent<UIHp>();
         Health._slideAnimator = health.GetComponent<UIDelaySlideAnimator>();
 
-        var fever = Gauge(strip.GameObject, "FeverSlider", new Vector2(60f, -96f), StripWidth - 74f, FeverColour, FeverLeadColour, HudRecipeBook.Flame);
+        var fever = Gauge(strip.GameObject, "FeverSlider", new Vector2(62f, -98f), StripWidth - 74f, FeverColour, FeverLeadColour, HudRecipeBook.Flame);
         Finder.FeverSlider = fever.GetComponent<Slider>();
         Finder.FeverSlider!.SetValueWithoutNotify(0f);
         FeverGauge = fever.AddComponent<UIFever>();
         FeverGauge._fever = fever.GetComponent<UIDelaySlideAnimator>();
 
         var level = Label(strip.GameObject, "Level", LabelSize, LevelColour, TextAnchor.MiddleLeft);
-        level.RectTransform.Place(new Vector2(0f, 1f), new Vector2(18f, -156f), new Vector2(StripWidth - 24f, 56f), new Vector2(0f, 0.5f));
+        level.RectTransform.Place(new Vector2(0f, 1f), new Vector2(16f, -156f), new Vector2(StripWidth - 24f, 56f), new Vector2(0f, 0.5f));
         Level = level.GameObject.AddComponent<UILevel>();
         Level._level = level;
     }
@@ -245,7 +246,7 @@ public sealed class HudCanvasTemplate
         var bar = Element(shield.GameObject, "Bar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(StripWidth - 28f, 22f));
         Picture(bar.GameObject, "Background", HudRecipeBook.GaugeFrame, Color.White, sliced: true).RectTransform.Stretch();
         var fill = Picture(Element(bar.GameObject, "FillArea", Vector2.Zero, Vector2.Zero, Vector2.Zero).Also(r => r.Stretch(4f, 4f, 4f, 4f)).GameObject,
-            "Fill", HudRecipeBook.GaugeFill, Color.FromHex("#6CC6FF"), sliced: true);
+            "Fill", HudRecipeBook.GaugeFill, Color.FromHex("#6CC6FF"));
         var slider = shield.GameObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
         slider.SetValueWithoutNotify(1f);
@@ -358,9 +359,9 @@ public sealed class HudCanvasTemplate
         var leading = Bar(root.GameObject, "IncreaseDelaySlider", lead);
         var area = Child(root.GameObject, "FillArea");
         area.Stretch(5f, 5f, 5f, 5f);
-        var main = Picture(area.GameObject, "Fill", HudRecipeBook.GaugeFill, fill, sliced: true);
+        var main = Picture(area.GameObject, "Fill", HudRecipeBook.GaugeFill, fill);
         Picture(root.GameObject, "Shade", HudRecipeBook.GaugeShade, Color.White, sliced: true).RectTransform.Stretch(5f, 5f, 5f, 5f);
-        Picture(root.GameObject, "Icon", icon, Color.White).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-26f, 0f), new Vector2(52f, 52f));
+        Picture(root.GameObject, "Icon", icon, Color.White).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-31f, 0f), new Vector2(52f, 52f));
 
         var slider = root.GameObject.AddComponent<Slider>();
         slider.FillRect = main.RectTransform;
@@ -376,7 +377,7 @@ public sealed class HudCanvasTemplate
     {
         var bar = Child(parent, name);
         bar.Stretch(5f, 5f, 5f, 5f);
-        var fill = Picture(bar.GameObject, "Fill", HudRecipeBook.GaugeFill, colour, sliced: true);
+        var fill = Picture(bar.GameObject, "Fill", HudRecipeBook.GaugeFill, colour);
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
         slider.SetValueWithoutNotify(0f);
@@ -408,25 +409,4 @@ public sealed class HudCanvasTemplate
 
     private static RectTransform Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
         Child(parent, name).Place(anchor, position, size, pivot);
-}
-
-/// <summary>Layout shorthands of the interface templates.</summary>
-internal static class HudLayout
-{
-    /// <summary>A point anchor, a pivot (centre by default), the anchored position and the size.</summary>
-    public static RectTransform Place(this RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = pivot ?? new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
-    public static T Also<T>(this T value, Action<T> act)
-    {
-        act(value);
-        return value;
-    }
 }

@@ -23,10 +23,10 @@ public static class HudRecipeBook
         new RecipePainter(Prefix + "GaugeFrame", 48, 32, 100f).Slice(14, 14, 14, 14)
             .RoundRect(1, 1, 46, 30, 13, Color.FromHex("#0E0E14"), Paper, 3).Build();
 
-    /// <summary>A white rounded bar tinted by its image colour: fills, trailing and leading bars.</summary>
+    /// <summary>A white bar tinted by its image colour: fills, trailing and leading bars (stretched, so an empty bar draws nothing).</summary>
     public static readonly SpriteRecipe GaugeFill =
-        new RecipePainter(Prefix + "GaugeFill", 32, 24, 100f).Slice(10, 10, 10, 10)
-            .RoundRect(0, 0, 32, 24, 10, Color.White).Build();
+        new RecipePainter(Prefix + "GaugeFill", 32, 24, 100f)
+            .RoundRect(0, 0, 32, 24, 4, Color.White).Rect(0, 16, 32, 8, Color.Black.WithAlpha(0.12f)).Build();
 
     /// <summary>The gauge's gloss ("Shade"), drawn over the fill.</summary>
     public static readonly SpriteRecipe GaugeShade =
@@ -65,8 +65,10 @@ public static class HudRecipeBook
     /// <summary>The soft glow around the screen's edge during fever, tinted by its image colour.</summary>
     public static readonly SpriteRecipe EdgeGlow =
         new RecipePainter(Prefix + "EdgeGlow", 64, 64, 100f).Slice(30, 30, 30, 30)
-            .RoundRect(2, 2, 60, 60, 18, Color.Clear, Color.White.WithAlpha(0.8f), 7)
-            .RoundRect(9, 9, 46, 46, 12, Color.Clear, Color.White.WithAlpha(0.3f), 7).Build();
+            .Rect(0, 0, 64, 64, Color.Clear, Color.White, 8)
+            .RoundRect(6, 6, 52, 52, 10, Color.Clear, Color.White.WithAlpha(0.6f), 8)
+            .RoundRect(13, 13, 38, 38, 8, Color.Clear, Color.White.WithAlpha(0.3f), 8)
+            .RoundRect(20, 20, 24, 24, 6, Color.Clear, Color.White.WithAlpha(0.12f), 6).Build();
 
     /// <summary>The time-attack caution sign (a world sprite, registered with the scene's sprites).</summary>
     public static readonly SpriteRecipe Caution =

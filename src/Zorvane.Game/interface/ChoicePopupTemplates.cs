@@ -29,6 +29,8 @@ public static class ChoicePopupTemplates
     public const string UserDataCloud = "$popup.userdata.cloud";
 
     public const float OptionHeight = 200f;
+    private const int MessageLines = 3;
+    private const int OptionLines = 4; // the options' height and gap, in message lines
     public static readonly Color BackgroundColour = Color.FromHex("#101018").WithAlpha(0.72f);
 
     public static readonly SpriteRecipe OptionFace = new RecipePainter("UI/PopupOption", 128, 96, InterfaceRecipeBook.CanvasPixelsPerUnit)
@@ -55,7 +57,7 @@ public static class ChoicePopupTemplates
         background.RectTransform.Stretch();
         background.Color = BackgroundColour;
         PopupTemplates.Build(root, new PopupTemplates.Layout(UIColorblindSelectPopup.TemplateName, r => r.AddComponent<UIColorblindSelectPopup>(),
-            "TitleText", "DescriptionText", 3, true, ColorblindConfirm, ColorblindCancel, false));
+            "TitleText", "DescriptionText", 4, true, ColorblindConfirm, ColorblindCancel, false));
         background.GameObject.SetSiblingIndex(0);
         Texts(root, ColorblindTitle, ColorblindText);
         if (root.Find(PopupTemplates.ImagePath)?.GetComponent<Image>() is { } picture)
@@ -71,25 +73,34 @@ public static class ChoicePopupTemplates
 
     private static void buildUserData(GameObject root)
     {
-        // The base look with a title and text; its button row is replaced by the two options and a lone Confirm.
+        // The base look with room for two more text lines' worth below the message: the options go there, and
+        // the lone Confirm row sits straight under the panel (this template has no "ButtonLayoutGroup" level).
         PopupTemplates.Build(root, new PopupTemplates.Layout(UIUserDataSelectPopup.TemplateName, r => r.AddComponent<UIUserDataSelectPopup>(),
-            "TitleText", "DescriptionText", 2, false, "$button.confirm", null, false));
+            "TitleText", "DescriptionText", MessageLines + OptionLines, false, "$button.confirm", null, false));
         Texts(root, UserDataTitle, UserDataText);
         var popup = root.GetComponent<UIUserDataSelectPopup>()!;
         popup._checkMark = CheckMark;
         popup._uncheckMark = UncheckMark;
 
-        var sliding = root.Find(UIFoldingPopup.PanelPath)!.GetComponent<RectTransform>()!;
-        var panel = root.Find(UIFoldingPopup.PanelPath + "/Panel")!;
+        const string panelPath = UIFoldingPopup.PanelPath + "/Panel";
+        var panel = root.Find(panelPath)!;
+        var titleSpace = PopupTemplates.TitleSize * 1.3f + 20f;
+        var messageHeight = PopupTemplates.LinesHeight(MessageLines);
+        if (root.Find(panelPath + "/TextGroup/DescriptionText")?.GetComponent<RectTransform>() is { } message)
+        {
+            message.SizeDelta = new Vector2(0f, messageHeight);
+            message.AnchoredPosition = new Vector2(0f, -(titleSpace + messageHeight / 2));
+        }
         var row = root.Find(PopupTemplates.ButtonGroupPath)!;
         var layoutGroup = row.Parent!;
-        row.SetParent(panel, worldPositionStays: true); // "ConfirmPopup/Panel/ButtonGroup": no layout level here
+        row.SetParent(panel, worldPositionStays: false);
+        row.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, PopupTemplates.Inset + PopupTemplates.ButtonSize.Y / 2),
+            new Vector2(PopupTemplates.PanelWidth - 2 * PopupTemplates.Inset, PopupTemplates.ButtonSize.Y));
         layoutGroup.Destroy();
-        sliding.SizeDelta += new Vector2(0f, OptionHeight + 32f);
 
         var width = PopupTemplates.PanelWidth - 2 * PopupTemplates.Inset;
-        var group = PopupTemplates.Element("Group", panel, new Vector2(0.5f, 0f),
-            new Vector2(0f, PopupTemplates.Inset + PopupTemplates.ButtonSize.Y + 44f + OptionHeight / 2), new Vector2(width, OptionHeight));
+        var group = PopupTemplates.Element("Group", panel, new Vector2(0.5f, 1f),
+            new Vector2(0f, -(PopupTemplates.Inset + titleSpace + messageHeight + 24f + OptionHeight / 2)), new Vector2(width, OptionHeight));
         Option(group.GameObject, UIUserDataSelectPopup.LocalName, -(width + 32f) / 4, (width - 32f) / 2, UserDataLocal);
         Option(group.GameObject, UIUserDataSelectPopup.CloudName, (width + 32f) / 4, (width - 32f) / 2, UserDataCloud);
     }
@@ -102,13 +113,14 @@ public static class ChoicePopupTemplates
         face.Sprite = OptionFace;
         face.Type = ImageType.Sliced;
         card.GameObject.AddComponent<Button>().TargetGraphic = face;
-        var heading = PopupTemplates.Label("Heading", card.GameObject, StandardFonts.Display, 40, TextAnchor.MiddleLeft, InterfaceRecipeBook.TitleColour,
+        var heading = PopupTemplates.Label("Heading", card.GameObject, StandardFonts.Display, 36, TextAnchor.MiddleLeft, InterfaceRecipeBook.TitleColour,
             new Vector2(0f, -40f), 56f);
+        heading.HorizontalWrap = false;
         heading.RectTransform.SizeDelta = new Vector2(-120f, 56f);
         heading.RectTransform.AnchoredPosition = new Vector2(-36f, -44f);
         heading.Value = GamePlatform.Localization.GetTranslation(headingKey);
         var summary = PopupTemplates.Label("Text", card.GameObject, StandardFonts.Body, 32, TextAnchor.UpperLeft, InterfaceRecipeBook.BodyColour,
-            new Vector2(0f, -84f), OptionHeight - 100f);
+            new Vector2(0f, -(84f + (OptionHeight - 100f) / 2)), OptionHeight - 100f);
         summary.RectTransform.SizeDelta = new Vector2(-48f, OptionHeight - 100f);
         var mark = PopupTemplates.Element("Image", card.GameObject, new Vector2(1f, 1f), new Vector2(-48f, -44f), new Vector2(56f, 56f)).GameObject.AddComponent<Image>();
         mark.Sprite = UncheckMark;
