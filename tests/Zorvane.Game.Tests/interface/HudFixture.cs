@@ -14,6 +14,7 @@ internal sealed class HudFixture
     {
         Game = new GameWorld(frameSeconds: frameSeconds);
         before?.Invoke();
+        Game.World.Assets.Files = new ResourceFiles(Path.Combine(AppContext.BaseDirectory, "Resources"));
         Game.World.Screen.Width = 540;
         Game.World.Screen.Height = 960;
         var scene = Game.Scene;
@@ -42,6 +43,7 @@ internal sealed class HudFixture
         var finder = canvases.AddComponent<UIFinder>();
         finder.CommonCanvas = popup.GameObject.AddComponent<CanvasGroup>();
         Hud = HudCanvasTemplate.Build(finder, ui, anchors, camera);
+        Hud.Dress(Game.World, new QTX_Data.SkinPalette(), Game.World.System<SpriteLibrary>());
         root.SetActive(true);
         Game.Step();
     }
