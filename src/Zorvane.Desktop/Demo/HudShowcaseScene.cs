@@ -7,15 +7,15 @@ using Zorvane.Scoring;
 namespace Zorvane.Desktop;
 
 /// <summary>
-/// The belt scene with the head-up display shown as in play, stepping through its looks one second apart (60
+/// The belt scene with the head-up display shown as in play, stepping through its looks half a second apart (30
 /// frames from <see cref="FirstFrame"/>): normal play, fever, an item flash, a quick-action banner, then the
 /// colour-blind offer, the consent popup and the save-data choice. A screenshot at frame
-/// <see cref="FrameOf"/>(phase) + 30 shows that look.
+/// <see cref="FrameOf"/>(phase) + 20 shows that look.
 /// </summary>
 public static class HudShowcaseScene
 {
     public const int FirstFrame = 420;
-    public const int PhaseFrames = 60;
+    public const int PhaseFrames = 30;
     public static readonly string[] Phases = ["normal", "fever", "item", "quick", "colorblind", "consent", "savedata"];
 
     public static int FrameOf(string phase) => FirstFrame + Array.IndexOf(Phases, phase) * PhaseFrames;
