@@ -33,7 +33,7 @@ public sealed class ParticleSimulation : WorldSystem
                 var e = _emitters.Next(i);
                 if (e == null) continue;
                 try { e.Simulate(e.UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime, _random); }
-                catch (Exception ex) { World.Log.Error($"Particle emitter failed on {e.GameObject.Path}: {ex}"); }
+                catch (Exception ex) { World.Faults.Report(e.GetType(), "Simulate", ex, e); }
             }
         }
         finally

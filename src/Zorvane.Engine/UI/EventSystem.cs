@@ -147,6 +147,5 @@ public sealed class EventSystem : Component
         return null;
     }
 
-    private void Report(Component handler, Exception ex) =>
-        World.Log.Error($"Interface event failed on {handler.GameObject.Path}: {ex}");
+    private void Report(Component handler, Exception ex) => World.Faults.Report(handler.GetType(), "interface event", ex, handler);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using QTX_Data;
+using Zorvane.Boxes;
 using Zorvane.Effects;
 using Zorvane.Engine;
 using Zorvane.Engine.Fonts;
@@ -9,6 +10,7 @@ using Zorvane.Interface;
 using Zorvane.Lanes;
 using Zorvane.Progress;
 using Zorvane.Rules;
+using Zorvane.Scoring;
 
 namespace Zorvane.App;
 
@@ -27,6 +29,8 @@ public sealed class GameSceneTemplate
     public const float MachineOffset = -47f;
     public const float HudOffset = -12f;
     public static readonly float[] LaneX = [-LaneWidth, 0f, LaneWidth];
+    /// <summary>Enough fever stripes, one step apart, to fill the view from the wrap height up.</summary>
+    public const int FeverStripeCount = 10;
 
     private readonly List<(SpriteRenderer Renderer, Func<SkinData, string?> Pick)> _dressing = [];
 
@@ -71,6 +75,7 @@ public sealed class GameSceneTemplate
         cameraObject.AddComponent<GlitchPostProcessEffect>();
         cameraObject.AddComponent<EmergencySlowMotion>();
         buildBootScreen(cameraObject);
+        buildScreenEffects(cameraObject);
 
         Root = new GameObject(scene, "Game");
         Root.SetActive(false);
@@ -84,6 +89,9 @@ public sealed class GameSceneTemplate
         StateManager = Child(Root, "GameStateManager").AddComponent<GameStateManager>();
         Child(Root, "PreGameEventHandler").AddComponent<PreGameEventHandler>()._bootingBackground = BootingBackground;
         Child(Root, "BackButtonHandler").AddComponent<BackButtonHandler>();
+        Child(Root, "ScoreEffectManager").AddComponent<ScoreEffectManager>();
+        Child(Root, "BoxManager").AddComponent<BoxManager>();
+        Child(Root, "HealthFeedbackHandler").AddComponent<HealthFeedbackHandler>();
 
         var canvases = Child(Root, "Canvases");
         canvases.AddComponent<EventSystem>();
@@ -91,6 +99,7 @@ public sealed class GameSceneTemplate
         var common = Child(canvases, "CommonCanvas").AddComponent<Canvas>();
         common.SortingOrder = 10;
         Installer.canvasScalers = [ui, common];
+        FloatingButtonTemplates.BuildRightGroup(ui.GameObject);
         var finder = canvases.AddComponent<UIFinder>();
         finder.CommonCanvas = common.GameObject.AddComponent<CanvasGroup>();
 
@@ -98,6 +107,7 @@ public sealed class GameSceneTemplate
         buildBelt();
         buildLanes();
         buildMachinePlace();
+        buildFeverBackdrop();
 
         var light = Child(Root, "LightTop");
         Sprite(light, SceneRecipeBook.Light, "Foreground", 20).Color = Color.FromHex("#FFF3D6").WithAlpha(0.9f);
@@ -139,6 +149,29 @@ public sealed class GameSceneTemplate
         BootAnimator.Controller = BootAnimation.Create();
         BootingBackground.AddComponent<GameStateMessageForwarder>();
         BootingBackground.AddComponent<LoadingGlitchBehaviour>();
+    }
+
+    // The full-screen effect layer rides the camera: the freeze flash, the damage flash and the low-health edge.
+    private void buildScreenEffects(GameObject cameraObject)
+    {
+        var layer = new GameObject("ScreenEffect", cameraObject);
+        layer.Transform.LocalPosition = new Vector3(0f, 0f, 50f);
+        (string Name, Color Colour)[] images =
+        [
+            (nameof(ScreenEffectBehaviour.TriggerType.Freeze), Color.White.WithAlpha(0.35f)),
+            (nameof(ScreenEffectBehaviour.TriggerType.Damage), Color.FromHex("#FF3B3B").WithAlpha(0.35f)),
+            (nameof(ScreenEffectBehaviour.LoopType.Critical), Color.FromHex("#FF3B3B").WithAlpha(0.18f)),
+        ];
+        foreach (var (name, colour) in images)
+        {
+            var image = Child(layer, name);
+            Panel(image, BoxRecipeBook.ScreenFill, new Vector2(400f, 400f), 90).Color = colour;
+            image.SetActive(false);
+        }
+        var animator = layer.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.Controller = ScreenEffectAnimation.Create();
+        layer.AddComponent<ScreenEffectBehaviour>()._animator = animator;
     }
 
     private void buildBackground()
@@ -223,6 +256,24 @@ public sealed class GameSceneTemplate
         }
     }
 
+    private void buildFeverBackdrop()
+    {
+        var finder = Child(Root, "FeverStaticObjectFinder").AddComponent<FeverStaticObjectFinder>();
+        var fever = Child(finder.GameObject, "Fever");
+        Panel(Child(fever, "Backdrop"), SceneRecipeBook.FeverBackdrop, new Vector2(BeltWidth + 40f, 400f), 7, "Background");
+        // Chevrons that climb the backdrop in steps and wrap round from the top of the view.
+        var stripes = Child(fever, "Stripes");
+        for (var i = 0; i < FeverStripeCount; i++)
+        {
+            var stripe = Child(stripes, "Stripe");
+            stripe.Transform.LocalPosition = new Vector3(0f, FeverEffectBehaviour.WrapHeight + i * FeverEffectBehaviour.StepHeight, 0f);
+            Sprite(stripe, ScoringRecipeBook.FeverStripe, "Background", 8);
+        }
+        fever.AddComponent<FeverEffectBehaviour>()._feverParent = stripes.Transform;
+        fever.SetActive(false);
+        finder.Fever = fever;
+    }
+
     // The world anchors that flying effects aim at; the head-up display on the canvas keeps them on its elements.
     private void buildHudAnchors(UIFinder registry, Canvas ui)
     {
@@ -242,12 +293,26 @@ public sealed class GameSceneTemplate
     {
         var skin = LoadEquippedSkin();
         Skin = skin;
+        var colorblind = LoadSkin(ColorblindSkinId) ?? skin;
         var sprites = World.System<SpriteLibrary>();
         foreach (var recipe in CommonRecipeBook.BuildAll()) sprites.Register(recipe);
         foreach (var recipe in SkinRecipeBook.Build(skin)) sprites.Register(recipe);
         foreach (var recipe in SceneRecipeBook.Build(skin.palette)) sprites.Register(recipe);
+        if (colorblind != skin) foreach (var recipe in SkinRecipeBook.Build(colorblind)) sprites.Register(recipe);
+        // Least form: the skin installer takes these over; until then the worn skin and the colour-blind one are set here.
+        GlobalMetaEvent.NowSkinData.Set(skin);
+        GlobalMetaEvent.ColorblindSkinData.Set(colorblind);
         foreach (var (renderer, pick) in _dressing) renderer.SpriteName = pick(skin);
         Hud.Dress(World, skin.palette, sprites);
+    }
+
+    /// <summary>The colour-blind skin, whose box controllers replace the worn skin's when the switch is on.</summary>
+    public const int ColorblindSkinId = 100;
+
+    private SkinData? LoadSkin(int id)
+    {
+        if (World.Assets.Files is not { } files || SkinMetaDataGroup.Instance.GetSkinData(id)?.skinDataReference is not { } address) return null;
+        return DataLoader.LoadSkinData(files, address, [], World.Log);
     }
 
     private SkinData LoadEquippedSkin()

@@ -2,18 +2,26 @@ using Zorvane.Engine;
 
 namespace Zorvane.Boxes;
 
-// Least form: the obstacles complete the cat and the sign.
-/// <summary>The obstacle state of a box or sign.</summary>
+// Least form: the obstacle state the factory and the box set; the obstacles complete it (cat display, touches, signs).
+/// <summary>The obstacle state of a box or a sign; a box that has an obstacle is never moved by the lane grid.</summary>
 public class BoxObstacleBehaviour : Component
 {
-    internal ObstacleType _obstacleType;
+    public ObstacleType obstacleType;
+    private bool _hasObstacle;
 
-    public bool HasObstacle { get; set; }
-    public ObstacleType obstacleType => _obstacleType;
+    public bool HasObstacle => _hasObstacle;
 
+    /// <summary>Sets whether the object blocks and what it carries.</summary>
     public void Setup(bool hasObstacle, ObstacleType type)
     {
-        HasObstacle = hasObstacle;
-        _obstacleType = type;
+        _hasObstacle = hasObstacle;
+        obstacleType = type;
+    }
+
+    /// <summary>The cat leaves the box.</summary>
+    public void DispatchClearCat()
+    {
+        if (obstacleType != ObstacleType.Cat) return;
+        Setup(false, ObstacleType.None);
     }
 }

@@ -1,6 +1,6 @@
 namespace Zorvane.Boxes;
 
-/// <summary>The obstacle a box or sign carries.</summary>
+/// <summary>What blocks a box or a cell: nothing, a cat sitting on a box, or a sign.</summary>
 public enum ObstacleType
 {
     None = 0,

@@ -42,7 +42,8 @@ public sealed class HudAnchorFollower : Component
     private float WorldWidth(RectTransform? label)
     {
         if (label?.GameObject.GetComponent<Text>() is not { } text || label.Canvas is not { } canvas) return 0f;
-        var pixels = text.PreferredWidth * canvas.ScaleFactor * MathF.Abs(label.Transform.LossyScale.X / canvas.Transform.LossyScale.X);
+        // The laid-out width, not the drawn one: a punch scale on the label does not move the target.
+        var pixels = text.PreferredWidth * canvas.ScaleFactor;
         var screenHeight = World.Screen.Height;
         return screenHeight <= 0 ? 0f : pixels * Camera!.OrthographicSize * 2f / screenHeight;
     }

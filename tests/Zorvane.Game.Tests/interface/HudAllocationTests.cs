@@ -1,5 +1,4 @@
 using Zorvane.Framework;
-using Zorvane.Rules;
 using Zorvane.Scoring;
 
 namespace Zorvane.Game.Tests.Interface;
@@ -7,18 +6,16 @@ namespace Zorvane.Game.Tests.Interface;
 public class HudAllocationTests
 {
     [Fact]
-    public void Steady_play_frames_with_count_ups_and_gauges_running_allocate_nothing()
+    public void Steady_frames_with_count_ups_and_gauges_running_allocate_nothing()
     {
+        // The whole scene with its display as in a run (score, coins, health and fever moving), on the lobby's
+        // quiet belt, so that only the display's own work is measured.
         var f = new LobbyPopupFixture();
-        GlobalGameEvent.ChangeGameState.Send(new GameStartState());
-        f.World.Step(30);
+        GlobalGameEvent.IsPlayable.ForceStart();
         ScoreContainer.RefreshMaxHealth();
         ScoreContainer.SetHealthRate(100);
-        ScoreContainer.score = 10000;
-        ScoreContainer.showingCoin = 1000;
 
-        // Every 12 frames: score, coins, fever and health move by amounts that count in steps; the numbers keep
-        // their digit count, so every text length has been met during the warm-up.
+        // Every 12 frames: score, coins, fever and health move by amounts that count in steps.
         var tick = 0;
         void Play(int frames)
         {
@@ -26,7 +23,7 @@ public class HudAllocationTests
             {
                 if (++tick % 12 == 0)
                 {
-                    ScoreContainer.score = 10000 + tick % 240 * 300;
+                    ScoreContainer.score = tick % 240 * 300;
                     ScoreContainer.showingCoin = 1000 + tick % 120 * 60;
                     ScoreContainer.feverRate = tick % 96;
                     ScoreContainer.showingHealthRate = 40 + tick % 60;
@@ -34,10 +31,10 @@ public class HudAllocationTests
                 f.World.Step();
             }
         }
-        Play(480);
+        Play(60);
         var before = GC.GetAllocatedBytesForCurrentThread();
         Play(480);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.NotEqual("10000", f.Game.Scene.Hud.ScoreLabel.Value);
+        Assert.True(f.Game.Scene.Hud.ScoreLabel.GetComponent<Zorvane.Interface.UINumberAnimation>()!.Shown > 0); // it really counted
     }
 }
