@@ -80,7 +80,6 @@ public sealed class HudCanvasTemplate
     private void build(GameObject ui, BoardStaticObjectFinder anchors, Camera camera)
     {
         _worldAnchors = anchors.GameObject;
-        EventHandler = Child(ui, "UIEventHandler").GameObject.AddComponent<UIEventHandler>();
         Finder.shareCamera = Child(ui, "ShareCamera").GameObject.AddComponent<ShareCamera>();
 
         buildFever(ui);
@@ -94,6 +93,8 @@ public sealed class HudCanvasTemplate
         buildOverlays(ui);
         buildCover(ui);
         buildFps(ui);
+        // Last, so that every anchor it reads is registered when it wakes (it installs the share capture then).
+        EventHandler = Child(ui, "UIEventHandler").GameObject.AddComponent<UIEventHandler>();
 
         var follower = anchors.GameObject.AddComponent<HudAnchorFollower>();
         follower.Finder = anchors;
