@@ -57,7 +57,7 @@ public static class ChoicePopupTemplates
         background.RectTransform.Stretch();
         background.Color = BackgroundColour;
         PopupTemplates.Build(root, new PopupTemplates.Layout(UIColorblindSelectPopup.TemplateName, r => r.AddComponent<UIColorblindSelectPopup>(),
-            "TitleText", "DescriptionText", 4, true, ColorblindConfirm, ColorblindCancel, false));
+            "TitleText", "DescriptionText", 5, true, ColorblindConfirm, ColorblindCancel, false));
         background.GameObject.SetSiblingIndex(0);
         Texts(root, ColorblindTitle, ColorblindText);
         if (root.Find(PopupTemplates.ImagePath)?.GetComponent<Image>() is { } picture)
@@ -67,7 +67,7 @@ public static class ChoicePopupTemplates
     private static void buildConsent(GameObject root)
     {
         PopupTemplates.Build(root, new PopupTemplates.Layout(UIGDPRPopup.TemplateName, r => r.AddComponent<UIGDPRPopup>(),
-            "TitleText", "DescriptionText", 4, false, ConsentConfirm, ConsentCancel, false));
+            "TitleText", "DescriptionText", 5, false, ConsentConfirm, ConsentCancel, false));
         Texts(root, ConsentTitle, ConsentText);
     }
 
