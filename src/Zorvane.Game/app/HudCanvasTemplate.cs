@@ -225,10 +225,9 @@ public sealed class HudCanvasTemplate
         var controller = new AnimatorController("QuickactionFeedback");
         controller.AddTrigger(UIQuickactionFeedback.QuickTrigger);
         controller.AddInt(UIQuickactionFeedback.QuickCountParameter);
-        var idle = controller.AddState("Idle");
+        controller.AddState("Idle"); // the entry state: nothing shows until the trigger
         var quick = controller.AddState("Quick", clip);
         controller.AddAnyStateTransition(quick).When(UIQuickactionFeedback.QuickTrigger).CanTransitionToSelf = true;
-        _ = idle;
         var animator = banner.GameObject.AddComponent<Animator>();
         animator.Controller = controller;
 
