@@ -73,7 +73,7 @@ public class HudSceneScreenshotTests
 
     private static readonly Lazy<Dictionary<(string, int, int, string), Picture>> Shots = new(() =>
     {
-        var taken = Wanted.AsParallel().WithDegreeOfParallelism(Math.Max(1, Math.Min(Wanted.Length, Environment.ProcessorCount / 2)))
+        var taken = Wanted.AsParallel().WithDegreeOfParallelism(Math.Clamp(Environment.ProcessorCount / 4, 1, 2)) // a few at a time: the other screen tests run beside these
             .Select(w => (w, Take(w.Look, w.Width, w.Height, w.Language))).ToList();
         return taken.ToDictionary(t => t.w, t => t.Item2);
     });
