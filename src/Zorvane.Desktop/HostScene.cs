@@ -21,6 +21,9 @@ public enum HostScene
     /// <summary>The sample popup in five languages.</summary>
     Popup,
 
-    /// <summary>The belt scene with the head-up display's looks and the decision popups, one a second.</summary>
+    /// <summary>The game's scene with the belt stopped and three boxes to swipe and tap.</summary>
+    Touch,
+
+    /// <summary>The belt scene with the head-up display's looks and the decision popups, half a second apart.</summary>
     Hud,
 }
