@@ -220,4 +220,23 @@ public class HudWidgetTests
         receiver.ReceiveAnimationEvent(new AnimationEvent(0f, "Finished"));
         Assert.False(widget.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_punch_scale_rises_to_its_factor_and_settles_back_at_one_on_real_time()
+    {
+        var f = new HudFixture(Frame);
+        var coin = f.Hud.Coin._scaleAnim!;
+        Zorvane.Framework.TimeManager.Instance?.SetTimeScale(0f);
+        f.Game.World.Clock.TimeScale = 0f;
+        coin.Feedback();
+        var peak = 0f;
+        for (var i = 0; i < 20; i++)
+        {
+            f.Game.Step();
+            peak = MathF.Max(peak, coin.Transform.LocalScale.X);
+        }
+        Assert.Equal(coin._scaleUpFactor, peak, 2);
+        f.Game.RunSeconds(coin._scaleDownDuration + 0.05f);
+        Assert.Equal(new System.Numerics.Vector3(1f, 1f, 0f), coin.Transform.LocalScale);
+    }
 }
