@@ -161,7 +161,7 @@ public sealed class DesktopHost
         finally
         {
             // Quit handlers may leave coalesced save writes behind them; no frame runs after a quit to store them.
-            try { GamePlatform.SaveStore.Commit(); }
+            try { GamePlatform.SaveStore.Commit(); GamePlatform.Settings.Commit(); }
             catch (Exception ex) { _log.Error($"The last save writes could not be stored: {ex.Message}"); }
             audio?.Dispose();
             graphics?.Dispose();
