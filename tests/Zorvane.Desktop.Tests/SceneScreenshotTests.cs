@@ -67,6 +67,20 @@ public class SceneScreenshotTests
         var (r, g, b) = without.At(234, 510);
         Assert.True(b > 150 && g > 200, $"the flashing box is ({r},{g},{b}), not near white");
         Assert.True(IsNear(without.At(100, 510), 0xF25F5C), $"the red box is {without.At(100, 510)}");
+
+        // The turned canvas badge (bottom left): its sliced panel and its label slope by the same turn.
+        bool Panel(int x, int y) => y >= 0 && y < without.Height && IsNear(without.At(x, y), 0xF7B538, 12);
+        bool OnPanel(int x, int y, int reach)
+        {
+            bool above = false, below = false;
+            for (var k = 1; k <= reach; k++) { above |= Panel(x, y - k); below |= Panel(x, y + k); }
+            return above && below;
+        }
+        var panelSlope = without.Slope(20, 760, 260, 160, (x, y) => Panel(x, y), topmost: true);
+        var labelSlope = without.Slope(40, 760, 220, 160, (x, y) => without.At(x, y) is var (r, g, b) && r + g + b < 200 && OnPanel(x, y, 30), topmost: false);
+        var turn = -MathF.Tan(EffectsScene.BadgeTurn * MathF.PI / 180f); // y grows downwards
+        Assert.True(Math.Abs(panelSlope - turn) < 0.07f, $"the panel slopes {panelSlope:F3}, not {turn:F3}");
+        Assert.True(Math.Abs(labelSlope - turn) < 0.07f, $"the label slopes {labelSlope:F3}, not {turn:F3}");
     }
 
     private static Picture Shoot(params string[] args) => Shoot(args, withoutSystemCjkFonts: false);
@@ -120,6 +134,24 @@ public class SceneScreenshotTests
                     if (match(r, g, b)) n++;
                 }
             return n;
+        }
+
+        /// <summary>
+        /// The least-squares slope (dy/dx, y down) of the matching pixels in a box: of each column's topmost match, or
+        /// of every match (the mid-line of a text).
+        /// </summary>
+        public float Slope(int x0, int y0, int w, int h, Func<int, int, bool> match, bool topmost)
+        {
+            double n = 0, sx = 0, sy = 0, sxx = 0, sxy = 0;
+            for (var x = x0; x < x0 + w; x++)
+                for (var y = y0; y < y0 + h; y++)
+                {
+                    if (!match(x, y)) continue;
+                    n++; sx += x; sy += y; sxx += (double)x * x; sxy += (double)x * y;
+                    if (topmost) break;
+                }
+            Assert.True(n > 20, $"only {n} matching pixels in ({x0}, {y0}, {w}, {h})");
+            return (float)((n * sxy - sx * sy) / (n * sxx - sx * sx));
         }
 
         public int DifferingPixels(Picture other, int threshold)
