@@ -1,11 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Zorvane.Engine;
+using Zorvane.Scenes;
 
 namespace Zorvane.Benchmarks;
 
 /// <summary>
-/// Frame cost of the engine kit on <see cref="BenchScene"/>: 200 sprites, 100 looping tweens, 50 animators and 20
+/// Frame cost of the engine kit on <see cref="FrameScene"/>: 200 sprites, 100 looping tweens, 50 animators and 20
 /// particle emitters, with the draw list built each frame. One invocation steps 600 frames; the numbers are per frame.
 /// </summary>
 [MemoryDiagnoser]
@@ -20,13 +21,13 @@ public class FrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _world = BenchScene.Build(seed: 7);
-        for (var i = 0; i < 60; i++) BenchScene.Frame(_world, FrameTime);
+        _world = FrameScene.Build(seed: 7);
+        for (var i = 0; i < 60; i++) FrameScene.Frame(_world, FrameTime);
     }
 
     [Benchmark(OperationsPerInvoke = FramesPerInvocation)]
     public void Frame()
     {
-        for (var i = 0; i < FramesPerInvocation; i++) BenchScene.Frame(_world, FrameTime);
+        for (var i = 0; i < FramesPerInvocation; i++) FrameScene.Frame(_world, FrameTime);
     }
 }

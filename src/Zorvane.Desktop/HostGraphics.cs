@@ -32,6 +32,7 @@ public sealed class HostGraphics : IDisposable
         var fonts = StandardFonts.Load(files, log);
         var metrics = new FontTextMetrics(fonts);
         world.System<TextMetrics>().Source = metrics;
+        world.System<TextMetrics>().Fonts = fonts; // the game's texts take their fonts from the library these atlases bake
         var atlases = new RaylibFontAtlas(fonts, log);
         var shaders = new ShaderLibrary(log);
         var backend = new RaylibRenderBackend(log, metrics, atlases, shaders, new FontGlyphSource(fonts.Get(StandardFonts.Display).Face));

@@ -341,7 +341,7 @@ public sealed class Animator : Component, ISlotted
         }
         catch (Exception ex)
         {
-            World.Log.Error($"Animator state {(entered ? "enter" : "exit")} hook of '{state.Name}' failed on {GameObject.Path}: {ex}");
+            World.Faults.Report(GetType(), entered ? "state enter hook" : "state exit hook", ex, $"{GameObject.Path} ({state.Name})");
         }
     }
 
@@ -401,7 +401,7 @@ public sealed class Animator : Component, ISlotted
         {
             if (components[i] is not IAnimationEventReceiver receiver || components[i].IsGone) continue;
             try { receiver.ReceiveAnimationEvent(e); }
-            catch (Exception ex) { World.Log.Error($"Animation event '{e.Function}' failed on {GameObject.Path}: {ex}"); }
+            catch (Exception ex) { World.Faults.Report(components[i].GetType(), e.Function, ex, components[i]); }
         }
     }
 

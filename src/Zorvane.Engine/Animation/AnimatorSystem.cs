@@ -27,7 +27,7 @@ public sealed class AnimatorSystem : WorldSystem
                 var a = _animators.Next(i);
                 if (a == null) continue;
                 try { a.Update(a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime); }
-                catch (Exception ex) { World.Log.Error($"Animator failed on {a.GameObject.Path}: {ex}"); }
+                catch (Exception ex) { World.Faults.Report(typeof(Animator), nameof(Animator.Update), ex, a); }
             }
         }
         finally

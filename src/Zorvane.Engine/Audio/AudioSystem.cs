@@ -17,7 +17,7 @@ public sealed class AudioSystem : WorldSystem
     public MusicStream Music { get; }
 
     /// <summary>Runs after the other end-of-frame systems, so sounds started anywhere in the frame are heard at once.</summary>
-    public override int Order => 1000;
+    public override int Order => FrameOrder.Audio;
 
     /// <summary>The sound output (silent by default). Swapping it moves every sounding voice to the new one.</summary>
     public IAudioBackend Backend
@@ -75,7 +75,7 @@ public sealed class AudioSystem : WorldSystem
         for (var i = 0; i < _active.Count; i++)
         {
             try { _active[i].Advance(this, frame, realDt, gameDt); }
-            catch (Exception ex) { World.Log.Error($"Audio playback failed: {ex}"); }
+            catch (Exception ex) { World.Faults.Report(typeof(AudioPlayback), "Advance", ex); }
         }
         var kept = 0;
         for (var i = 0; i < _active.Count; i++)
@@ -87,6 +87,6 @@ public sealed class AudioSystem : WorldSystem
         _active.RemoveRange(kept, _active.Count - kept);
 
         try { _backend.Update(); }
-        catch (Exception ex) { World.Log.Error($"Audio backend update failed: {ex}"); }
+        catch (Exception ex) { World.Faults.Report(_backend.GetType(), nameof(IAudioBackend.Update), ex); }
     }
 }

@@ -17,6 +17,7 @@ public sealed record WorldOptions
 /// </summary>
 public sealed class World
 {
+    private static readonly string[] PhaseNames = Enum.GetNames<WorldPhase>();
     private readonly Dictionary<Type, WorldSystem> _systems = [];
     private readonly List<WorldSystem>[] _phaseSystems;
     private readonly int _seed;
@@ -28,6 +29,7 @@ public sealed class World
         options ??= new WorldOptions();
         _seed = options.Seed;
         Log = options.Log ?? new RecordingLog();
+        Faults = new FaultReporter(Log);
         InputSource = options.Input ?? new ScriptedInput();
         Random = new RandomSource(_seed);
         Routines = new RoutineRunner(this);
@@ -48,6 +50,9 @@ public sealed class World
     public InputState Input { get; } = new();
     public IInputSource InputSource { get; set; }
     public ILog Log { get; }
+
+    /// <summary>Where hooks, listeners, tweens and routines report what they threw: once per type and hook, then counted.</summary>
+    public FaultReporter Faults { get; }
     public RoutineRunner Routines { get; }
     public Assets Assets { get; }
 
@@ -92,7 +97,7 @@ public sealed class World
             Clock.Advance(realDeltaTime);
             Input.BeginFrame();
             try { InputSource.Poll(Input); }
-            catch (Exception ex) { Log.Error($"Input source failed: {ex}"); }
+            catch (Exception ex) { Faults.Report(InputSource.GetType(), nameof(IInputSource.Poll), ex); }
 
             var lifecycle = Scene.Lifecycle;
             lifecycle.RunPendingStarts();
@@ -140,7 +145,7 @@ public sealed class World
         for (var i = 0; i < list.Count; i++)
         {
             try { list[i].Run(phase, dt); }
-            catch (Exception ex) { Log.Error($"{list[i].GetType().Name} failed in {phase}: {ex}"); }
+            catch (Exception ex) { Faults.Report(list[i].GetType(), PhaseNames[(int)phase], ex); }
         }
     }
 }

@@ -25,7 +25,7 @@ public sealed class CameraShake : WorldSystem
     private Vector2 _from;
     private Vector2 _to;
 
-    public override int Order => 50;
+    public override int Order => FrameOrder.CameraShake;
 
     /// <summary>What the camera adds to its position this frame.</summary>
     public Vector2 Offset { get; private set; }

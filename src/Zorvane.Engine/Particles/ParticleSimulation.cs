@@ -9,7 +9,7 @@ public sealed class ParticleSimulation : WorldSystem
     private readonly SlotList<ParticleEmitter> _emitters = new();
     private RandomSource _random = null!;
 
-    public override int Order => 100;
+    public override int Order => FrameOrder.Particles;
     public int Count => _emitters.Count;
 
     protected override void OnAttach()
@@ -33,7 +33,7 @@ public sealed class ParticleSimulation : WorldSystem
                 var e = _emitters.Next(i);
                 if (e == null) continue;
                 try { e.Simulate(e.UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime, _random); }
-                catch (Exception ex) { World.Log.Error($"Particle emitter failed on {e.GameObject.Path}: {ex}"); }
+                catch (Exception ex) { World.Faults.Report(e.GetType(), "Simulate", ex, e); }
             }
         }
         finally

@@ -94,7 +94,7 @@ public sealed class DrawList : WorldSystem
             {
                 var c = _contributors[i].Contributor;
                 try { c.Contribute(this); }
-                catch (Exception ex) { World.Log.Error($"Draw contributor {c.GetType().Name} failed: {ex}"); }
+                catch (Exception ex) { World.Faults.Report(c.GetType(), "Contribute", ex); }
             }
             // A contributor that left a scissor open must not clip the next one's frame.
             while (_scissorDepth > 0) EndScissor();
@@ -227,7 +227,7 @@ public sealed class DrawList : WorldSystem
         {
             if (components[i] is not Renderer { Live: true } r) continue;
             try { r.Collect(this); }
-            catch (Exception ex) { World.Log.Error($"{r.GetType().Name} on {obj.Path} failed to draw: {ex}"); }
+            catch (Exception ex) { World.Faults.Report(r.GetType(), "Collect", ex, obj); }
         }
         var children = obj.ChildList;
         for (var i = 0; i < children.Count; i++) Visit(children[i]);

@@ -10,4 +10,6 @@ internal sealed class Routine
     public Wait Waiting;
     public double WakeAt;
     public long ReadyFrame;
+    /// <summary>True while its body runs a step; a stop then only marks it, and the body ends when the step returns.</summary>
+    public bool Stepping;
 }

@@ -85,7 +85,7 @@ public sealed class RoutineRunner
         try { return condition(); }
         catch (Exception ex)
         {
-            _world.Log.Error($"Routine condition on '{r.Host}' threw: {ex}");
+            _world.Faults.Report(r.Host?.GetType() ?? typeof(Routine), "routine condition", ex, r.Host);
             End(r);
             return false;
         }
@@ -94,13 +94,21 @@ public sealed class RoutineRunner
     private void Advance(Routine r)
     {
         bool more;
+        var host = r.Host;
+        r.Stepping = true;
         try { more = r.Body!.MoveNext(); }
         catch (Exception ex)
         {
-            _world.Log.Error($"Routine on '{r.Host}' threw: {ex}");
+            _world.Faults.Report(host?.GetType() ?? typeof(Routine), "routine", ex, host);
             more = false;
         }
-        if (!r.Active) return; // stopped from inside its own step
+        finally { r.Stepping = false; }
+        if (!r.Active)
+        {
+            // Stopped from inside its own step: its cleanup runs now that the step has returned.
+            DisposeBody(r, host);
+            return;
+        }
         if (!more) { End(r); return; }
         var w = r.Body!.Current;
         r.Waiting = w;
@@ -120,14 +128,21 @@ public sealed class RoutineRunner
     private void End(Routine r)
     {
         if (!r.Active) return;
+        var host = r.Host;
         r.Active = false;
         r.Host = null;
-        var body = r.Body;
-        r.Body = null;
         r.Waiting = default;
         _hasStopped = true;
+        if (r.Stepping) return; // the step in progress finishes first; Advance then ends the body
+        DisposeBody(r, host);
+    }
+
+    private void DisposeBody(Routine r, Component? host = null)
+    {
+        var body = r.Body;
+        r.Body = null;
         try { body?.Dispose(); }
-        catch (Exception ex) { _world.Log.Error($"Routine cleanup threw: {ex}"); }
+        catch (Exception ex) { _world.Faults.Report(host?.GetType() ?? typeof(Routine), "routine cleanup", ex, host); }
     }
 
     private void Compact()

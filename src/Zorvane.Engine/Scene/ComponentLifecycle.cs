@@ -91,6 +91,8 @@ internal sealed class ComponentLifecycle
         }
     }
 
+    private static readonly string[] HookNames = Enum.GetNames<ComponentHook>();
+
     /// <summary>Calls one hook, logging an exception with the component's path instead of letting it escape.</summary>
     public void Call(Component c, ComponentHook hook, bool flag = false)
     {
@@ -113,7 +115,7 @@ internal sealed class ComponentLifecycle
         }
         catch (Exception ex)
         {
-            _scene.World.Log.Error($"{c.GetType().Name}.{hook} on '{c.GameObjectOrNull?.Path}' threw: {ex}");
+            _scene.World.Faults.Report(c.GetType(), HookNames[(int)hook], ex, c);
         }
     }
 }

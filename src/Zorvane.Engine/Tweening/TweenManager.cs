@@ -157,7 +157,7 @@ public sealed class TweenManager : WorldSystem
             }
             catch (Exception ex)
             {
-                World.Log.Error($"Tween on '{t.Target}' failed and was ended: {ex}");
+                World.Faults.Report(t.Target?.GetType() ?? typeof(Tween), "tween", ex, t.Target);
                 t.EndQuietly();
             }
         }

@@ -6,7 +6,7 @@ namespace Zorvane.Engine.UI;
 /// the sprite of the current state: disabled, pressed, selected (last pressed), highlighted (pointer over), else
 /// its own sprite.
 /// </summary>
-[ExecutionOrder(-900)]
+[ExecutionOrder(FrameOrder.InterfaceEvents)]
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private bool _pressed;

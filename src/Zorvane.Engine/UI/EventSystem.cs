@@ -8,7 +8,7 @@ namespace Zorvane.Engine.UI;
 /// click when the release is over the same click handler that was pressed. A graphic without handlers passes the
 /// events to the nearest ancestor that has one. One per world.
 /// </summary>
-[ExecutionOrder(-10000)]
+[ExecutionOrder(FrameOrder.InterfaceInput)]
 public sealed class EventSystem : Component
 {
     private readonly PointerEventData _data = new();
@@ -147,6 +147,5 @@ public sealed class EventSystem : Component
         return null;
     }
 
-    private void Report(Component handler, Exception ex) =>
-        World.Log.Error($"Interface event failed on {handler.GameObject.Path}: {ex}");
+    private void Report(Component handler, Exception ex) => World.Faults.Report(handler.GetType(), "interface event", ex, handler);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using QTX_Data;
 using Zorvane.Actors;
+using Zorvane.Boxes;
 using Zorvane.Engine;
 using Zorvane.Engine.UI;
 using Zorvane.Framework;
@@ -76,8 +77,12 @@ public sealed class GameInstaller : Component
         LanguageManager.Install();
         LevelQueue.Init();
         hookLaneContext();
+        CatalogueRandom.ShuffleSource = RandomPatternGenerator.rng;
         DataReports = DataLoader.LoadAll(World);
         LaneTemplates.Register(World.Assets);
+        BoxTemplates.Register(World);
+        PopupTemplates.Register(World.Assets);
+        ScoringTemplates.Register(World);
         PoolingContainer.Load();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start
         World.System<AudioSystem>().LoadRecipeFolder(SoundFolder); // every clip synthesised once, here
@@ -102,6 +107,8 @@ public sealed class GameInstaller : Component
     private static void hookLaneContext()
     {
         LaneGameContext.CurrentGameState = static () => GameStateManager.Instance?.GetGameStateType() ?? GameStateType.None;
+        LaneGameContext.NowLevelData = static () => BoxPatternManager.NowLevelData;
+        LaneGameContext.RunningLevelData = static () => LevelQueue.NowLevel?.levelData;
         LaneGameContext.PlaySound = static name => AudioManager.Instance?.Play(name);
         LaneGameContext.CountQuickBoost = static count =>
         {
@@ -126,7 +133,7 @@ public sealed class GameInstaller : Component
         GlobalGameEvent.LastEnterLevel.AddChangeListener(recordLevelScore);
         ScoreContainer.RefreshMaxHealth();
         ScoreContainer.onChanagedScore += ScoreManager.CheckBestScore;
-        BoxPatternManager.Install();
+        BoxPatternManager.RegistEvent();
         AchievementManager.Install();
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using QTX_Data;
+using Zorvane.Boxes;
+using Zorvane.Effects;
 using Zorvane.Engine;
 using Zorvane.Engine.Fonts;
 using Zorvane.Engine.UI;
@@ -8,6 +10,7 @@ using Zorvane.Interface;
 using Zorvane.Lanes;
 using Zorvane.Progress;
 using Zorvane.Rules;
+using Zorvane.Scoring;
 
 namespace Zorvane.App;
 
@@ -62,7 +65,12 @@ public sealed class GameSceneTemplate
         Camera = cameraObject.AddComponent<Camera>();
         Camera.OrthographicSize = ScreenManager.DefaultOrthographicSize;
         Camera.BackgroundColor = Color.FromHex("#1B1B24");
+        cameraObject.AddComponent<CameraZoomBehaviour>();
+        cameraObject.AddComponent<RadialBlurPostProcessEffect>();
+        cameraObject.AddComponent<GlitchPostProcessEffect>();
+        cameraObject.AddComponent<EmergencySlowMotion>();
         buildBootScreen(cameraObject);
+        buildScreenEffects(cameraObject);
 
         Root = new GameObject(scene, "Game");
         Root.SetActive(false);
@@ -75,18 +83,25 @@ public sealed class GameSceneTemplate
         AppManager = Child(Root, "GameAppManager").AddComponent<GameAppManager>();
         StateManager = Child(Root, "GameStateManager").AddComponent<GameStateManager>();
         Child(Root, "PreGameEventHandler").AddComponent<PreGameEventHandler>()._bootingBackground = BootingBackground;
-        Child(Root, "BackKeyListener").AddComponent<BackKeyListener>();
+        Child(Root, "BackButtonHandler").AddComponent<BackButtonHandler>();
+        Child(Root, "ScoreEffectManager").AddComponent<ScoreEffectManager>();
+        Child(Root, "BoxManager").AddComponent<BoxManager>();
+        Child(Root, "HealthFeedbackHandler").AddComponent<HealthFeedbackHandler>();
 
         var canvases = Child(Root, "Canvases");
+        canvases.AddComponent<EventSystem>();
         var ui = Child(canvases, "UICanvas").AddComponent<Canvas>();
-        var popup = Child(canvases, "PopupCanvas").AddComponent<Canvas>();
-        popup.SortingOrder = 10;
-        Installer.canvasScalers = [ui, popup];
+        var common = Child(canvases, "CommonCanvas").AddComponent<Canvas>();
+        common.SortingOrder = 10;
+        Installer.canvasScalers = [ui, common];
+        var finder = canvases.AddComponent<UIFinder>();
+        finder.CommonCanvas = common.GameObject.AddComponent<CanvasGroup>();
 
         buildBackground();
         buildBelt();
         buildLanes();
         buildMachinePlace();
+        buildFeverBackdrop();
 
         var light = Child(Root, "LightTop");
         Sprite(light, SceneRecipeBook.Light, "Foreground", 20).Color = Color.FromHex("#FFF3D6").WithAlpha(0.9f);
@@ -136,6 +151,29 @@ public sealed class GameSceneTemplate
         BootAnimator.Controller = BootAnimation.Create();
         BootingBackground.AddComponent<GameStateMessageForwarder>();
         BootingBackground.AddComponent<LoadingGlitchBehaviour>();
+    }
+
+    // The full-screen effect layer rides the camera: the freeze flash, the damage flash and the low-health edge.
+    private void buildScreenEffects(GameObject cameraObject)
+    {
+        var layer = new GameObject("ScreenEffect", cameraObject);
+        layer.Transform.LocalPosition = new Vector3(0f, 0f, 50f);
+        (string Name, Color Colour)[] images =
+        [
+            (nameof(ScreenEffectBehaviour.TriggerType.Freeze), Color.White.WithAlpha(0.35f)),
+            (nameof(ScreenEffectBehaviour.TriggerType.Damage), Color.FromHex("#FF3B3B").WithAlpha(0.35f)),
+            (nameof(ScreenEffectBehaviour.LoopType.Critical), Color.FromHex("#FF3B3B").WithAlpha(0.18f)),
+        ];
+        foreach (var (name, colour) in images)
+        {
+            var image = Child(layer, name);
+            Panel(image, BoxRecipeBook.ScreenFill, new Vector2(400f, 400f), 90).Color = colour;
+            image.SetActive(false);
+        }
+        var animator = layer.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.Controller = ScreenEffectAnimation.Create();
+        layer.AddComponent<ScreenEffectBehaviour>()._animator = animator;
     }
 
     private void buildBackground()
@@ -220,6 +258,15 @@ public sealed class GameSceneTemplate
         }
     }
 
+    private void buildFeverBackdrop()
+    {
+        var finder = Child(Root, "FeverStaticObjectFinder").AddComponent<FeverStaticObjectFinder>();
+        var fever = Child(finder.GameObject, "Fever");
+        Panel(Child(fever, "Backdrop"), SceneRecipeBook.FeverBackdrop, new Vector2(BeltWidth + 40f, 400f), 7, "Background");
+        fever.SetActive(false);
+        finder.Fever = fever;
+    }
+
     private void buildHudAnchors()
     {
         var hud = Child(Root, "HUD");
@@ -239,11 +286,25 @@ public sealed class GameSceneTemplate
     {
         var skin = LoadEquippedSkin();
         Skin = skin;
+        var colorblind = LoadSkin(ColorblindSkinId) ?? skin;
         var sprites = World.System<SpriteLibrary>();
         foreach (var recipe in CommonRecipeBook.BuildAll()) sprites.Register(recipe);
         foreach (var recipe in SkinRecipeBook.Build(skin)) sprites.Register(recipe);
         foreach (var recipe in SceneRecipeBook.Build(skin.palette)) sprites.Register(recipe);
+        if (colorblind != skin) foreach (var recipe in SkinRecipeBook.Build(colorblind)) sprites.Register(recipe);
+        // Least form: the skin installer takes these over; until then the worn skin and the colour-blind one are set here.
+        GlobalMetaEvent.NowSkinData.Set(skin);
+        GlobalMetaEvent.ColorblindSkinData.Set(colorblind);
         foreach (var (renderer, pick) in _dressing) renderer.SpriteName = pick(skin);
+    }
+
+    /// <summary>The colour-blind skin, whose box controllers replace the worn skin's when the switch is on.</summary>
+    public const int ColorblindSkinId = 100;
+
+    private SkinData? LoadSkin(int id)
+    {
+        if (World.Assets.Files is not { } files || SkinMetaDataGroup.Instance.GetSkinData(id)?.skinDataReference is not { } address) return null;
+        return DataLoader.LoadSkinData(files, address, [], World.Log);
     }
 
     private SkinData LoadEquippedSkin()

@@ -1,11 +1,12 @@
+using Zorvane.Effects;
 using Zorvane.Engine;
 using Zorvane.Events;
 
 namespace Zorvane.App;
 
 /// <summary>
-/// Gives the camera's glitch pass its material while the boot screen shows, until the boot's "GlitchOff". The pass
-/// draws only while the post-processing switch is on.
+/// Shows a still glitch while the boot screen shows, until the boot's "GlitchOff", through the glitch effect (the
+/// pass's one writer). The pass draws only while the post-processing switch is on.
 /// </summary>
 public sealed class LoadingGlitchBehaviour : Component
 {
@@ -16,7 +17,7 @@ public sealed class LoadingGlitchBehaviour : Component
     protected override void OnEnable()
     {
         _material ??= CreateMaterial();
-        World.System<PostProcessing>().Glitch.Material = _material;
+        GlitchPostProcessEffect.Instance?.ShowStill(_material);
     }
 
     protected override void OnDestroy() => RushEvent.HideLoadingGlitch.RemoveListener(hideGlitch);
@@ -32,7 +33,6 @@ public sealed class LoadingGlitchBehaviour : Component
 
     private void hideGlitch()
     {
-        var glitch = World.System<PostProcessing>().Glitch;
-        if (ReferenceEquals(glitch.Material, _material)) glitch.Material = null;
+        if (_material != null) GlitchPostProcessEffect.Instance?.HideStill(_material);
     }
 }

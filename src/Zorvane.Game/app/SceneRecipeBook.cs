@@ -21,6 +21,7 @@ public static class SceneRecipeBook
     public const string BootBarFill = Prefix + "BootBarFill";
     public const string Cover = Prefix + "Cover";
     public const string Logo = Prefix + "Logo";
+    public const string FeverBackdrop = Prefix + "FeverBackdrop";
 
     public static List<SpriteRecipe> Build(SkinPalette p) =>
     [
@@ -38,7 +39,17 @@ public static class SceneRecipeBook
         new RecipePainter(BootBarFill, 16, 8).Pivot(0f, 0.5f).Slice(3, 3, 3, 3).RoundRect(0, 0, 16, 8, 3, Color.FromHex("#5CFF9D")).Build(),
         new RecipePainter(Cover, 16, 16).Slice(4, 4, 4, 4).Rect(0, 0, 16, 16, p.background).Build(),
         BoxLogo(p),
+        FeverGlow(p),
     ];
+
+    private static SpriteRecipe FeverGlow(SkinPalette p)
+    {
+        // Warm bands behind the belt while the fever runs: all boxes are all-colour then.
+        var c = new RecipePainter(FeverBackdrop, 64, 64).Slice(8, 8, 8, 8);
+        c.Rect(0, 0, 64, 64, p.machineAccent.WithAlpha(0.28f));
+        for (var y = 4; y < 64; y += 16) c.Rect(0, y, 64, 6, p.yellow.WithAlpha(0.22f));
+        return c.Build();
+    }
 
     private static SpriteRecipe DeckPlate(SkinPalette p)
     {

@@ -3,6 +3,7 @@ using System.Reflection;
 using Zorvane.Boxes;
 using Zorvane.Engine;
 using Zorvane.Lanes;
+using Zorvane.Levels;
 using Zorvane.Scoring;
 
 namespace QTX_Data;
@@ -52,6 +53,7 @@ public static class DataChecks
                         Add(reports, file, $"$._datas[{i}]", "width, height and orthographicSize must be above 0");
                 break;
             case SkinData s: CheckSkin(file, s, reports); break;
+            case LevelDataGroup g: CheckLevels(file, g, reports); break;
         }
     }
 
@@ -171,6 +173,72 @@ public static class DataChecks
         }
         if (l.VerticalDistance <= 0) Add(reports, file, "$.VerticalDistance", "the row height must be above 0");
         if (l.HorizontalDistance <= 0) Add(reports, file, "$.HorizontalDistance", "the lane spacing must be above 0");
+    }
+
+    /// <summary>Title levels may hold at most two rows of cells.</summary>
+    public const int MaxTitleNodes = 6;
+
+    private static void CheckLevels(string file, LevelDataGroup g, List<DataLoadReport> reports)
+    {
+        var levels = g.levels;
+        if (levels.Count == 0)
+        {
+            Add(reports, file, "$.levels", "empty list: a run needs at least one level");
+            return;
+        }
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            var at = $"$.levels[{i}]";
+            var nodes = level.patternBucketDatas ?? [];
+            if (nodes.Count % 3 != 0)
+                Add(reports, file, at + ".patternBucketDatas", $"level {level.level}: {nodes.Count} cells is not a whole number of three-cell rows");
+            if (level.patternType == PatternType.LevelTitle && nodes.Count > MaxTitleNodes)
+                Add(reports, file, at + ".patternBucketDatas", $"title level {level.level}: {nodes.Count} cells; a title lasts two rows ({MaxTitleNodes} cells)");
+            CheckRecipe(file, at + ".randomPatternInfo", level.randomPatternInfo, reports);
+            CheckPortals(file, at + ".patternBucketDatas", level, reports);
+        }
+        var last = levels[^1];
+        var lastAt = $"$.levels[{levels.Count - 1}]";
+        if (last.isTutorial && last.tutorialRemoveOption)
+            Add(reports, file, lastAt, $"the last level ({last.level}) is a tutorial level that is passed over once done: the list must end on a level that can always be played");
+        // An interpolated level needs an anchor at or after it, which the last level never has.
+        if (last.patternType == PatternType.RandomInterpolation)
+            Add(reports, file, lastAt, $"the last level ({last.level}) is interpolated with no anchor after it: it can never be played");
+    }
+
+    private static void CheckRecipe(string file, string at, RandomPatternData? r, List<DataLoadReport> reports)
+    {
+        if (r == null) return;
+        (string Field, int Value)[] counts =
+        [
+            (nameof(r.BoxesInRow_0), r.BoxesInRow_0), (nameof(r.BoxesInRow_1), r.BoxesInRow_1), (nameof(r.BoxesInRow_2), r.BoxesInRow_2),
+            (nameof(r.BoxesInRow_3), r.BoxesInRow_3), (nameof(r.EmptyBox), r.EmptyBox), (nameof(r.CatBox), r.CatBox),
+            (nameof(r.Sign), r.Sign), (nameof(r.MysteryBox), r.MysteryBox), (nameof(r.GhostBox), r.GhostBox),
+            (nameof(r.DangerBox), r.DangerBox), (nameof(r.RushBox), r.RushBox),
+        ];
+        foreach (var (field, value) in counts)
+            if (value < 0) Add(reports, file, at + "." + field, $"negative count {value}; it is read as 0");
+    }
+
+    private static void CheckPortals(string file, string at, LevelData level, List<DataLoadReport> reports)
+    {
+        var nodes = level.patternBucketDatas ?? [];
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            if (nodes[i].boxProduct != BoxProduct.Portal) continue;
+            var id = nodes[i].portalLinkId;
+            var same = 0;
+            var first = i;
+            for (var j = 0; j < nodes.Count; j++)
+            {
+                if (nodes[j].boxProduct != BoxProduct.Portal || nodes[j].portalLinkId != id) continue;
+                same++;
+                first = Math.Min(first, j);
+            }
+            if (same != 2 && first == i)
+                Add(reports, file, $"{at}[{i}].portalLinkId", $"level {level.level}: portal link id {id} is on {same} portal cells; a link pairs two");
+        }
     }
 
     private static void CheckSkin(string file, SkinData s, List<DataLoadReport> reports)

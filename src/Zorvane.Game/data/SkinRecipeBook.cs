@@ -355,13 +355,14 @@ public static class SkinRecipeBook
         return c.Build();
     }
 
+    // The tape hangs from its top (the box's top edge) and is drawn as long as it has run; the cut end hangs below it.
     private static SpriteRecipe TapeBody(SkinPalette p, string name) =>
-        new RecipePainter(name, 44, 16).Pivot(0.5f, 0f).Slice(0, 4, 0, 4)
+        new RecipePainter(name, 44, 16).Pivot(0.5f, 1f).Slice(0, 4, 0, 4)
             .Rect(0, 0, 44, 16, p.tape, p.ink, 2).Line(Darken(p.tape, 0.2f), 2, 12, 0, 12, 16).Build();
 
     private static SpriteRecipe TapeTip(SkinPalette p, string name) =>
-        new RecipePainter(name, 44, 12).Pivot(0.5f, 0f)
-            .Polygon(p.tape, p.ink, 2, 0, 12, 0, 2, 7, 8, 15, 2, 22, 8, 29, 2, 37, 8, 44, 2, 44, 12).Build();
+        new RecipePainter(name, 44, 12).Pivot(0.5f, 1f)
+            .Polygon(p.tape, p.ink, 2, 0, 0, 0, 10, 7, 4, 15, 10, 22, 4, 29, 10, 37, 4, 44, 10, 44, 0).Build();
 
     // ---- the skin's picture and background ----
 

@@ -2,7 +2,7 @@ namespace Zorvane.Framework;
 
 /// <summary>
 /// An on/off state. <see cref="ForceStart"/> and <see cref="ForceStop"/> notify only on a real change, after the
-/// state has changed.
+/// state has changed; a listener that throws is reported and the state stays as set.
 /// </summary>
 public sealed class Activity : IHubMember
 {
@@ -16,16 +16,14 @@ public sealed class Activity : IHubMember
     {
         if (Active) return;
         Active = true;
-        var listeners = m_OnStart;
-        for (var i = 0; i < listeners.Length; i++) listeners[i]();
+        ListenerList.Invoke(m_OnStart);
     }
 
     public void ForceStop()
     {
         if (!Active) return;
         Active = false;
-        var listeners = m_OnStop;
-        for (var i = 0; i < listeners.Length; i++) listeners[i]();
+        ListenerList.Invoke(m_OnStop);
     }
 
     public void AddStartListener(Action callback) => m_OnStart = ListenerList.Add(m_OnStart, callback);

@@ -15,8 +15,7 @@ public sealed class Attempt : IHubMember
     public bool Try()
     {
         if (m_Tryer != null && !m_Tryer()) return false;
-        var listeners = m_Listeners;
-        for (var i = 0; i < listeners.Length; i++) listeners[i]();
+        ListenerList.Invoke(m_Listeners);
         return true;
     }
 

@@ -17,8 +17,7 @@ public sealed class Attempt<T> : IHubMember
     public bool Try(T argument)
     {
         if (m_Tryer == null || !m_Tryer(argument)) return false;
-        var listeners = m_Listeners;
-        for (var i = 0; i < listeners.Length; i++) listeners[i](argument);
+        ListenerList.Invoke(m_Listeners, argument);
         return true;
     }
 

@@ -14,8 +14,7 @@ public sealed class Message : IHubMember
     /// <summary>Calls the listeners present when the send began; changes made meanwhile count from the next send.</summary>
     public void Send()
     {
-        var listeners = m_Listeners;
-        for (var i = 0; i < listeners.Length; i++) listeners[i]();
+        ListenerList.Invoke(m_Listeners);
     }
 
     void IHubMember.ResetMember() => m_Listeners = [];

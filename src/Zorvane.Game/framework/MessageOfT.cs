@@ -13,8 +13,7 @@ public sealed class Message<T> : IHubMember
     /// <summary>Calls the listeners present when the send began with the same argument.</summary>
     public void Send(T message)
     {
-        var listeners = m_Listeners;
-        for (var i = 0; i < listeners.Length; i++) listeners[i](message);
+        ListenerList.Invoke(m_Listeners, message);
     }
 
     void IHubMember.ResetMember() => m_Listeners = [];

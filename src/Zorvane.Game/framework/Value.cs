@@ -47,10 +47,7 @@ public sealed class Value<T> : IHubMember
         m_CurrentValue = value;
     }
 
-    private static void Notify(Action[] listeners)
-    {
-        for (var i = 0; i < listeners.Length; i++) listeners[i]();
-    }
+    private static void Notify(Action[] listeners) => ListenerList.Invoke(listeners);
 
     // A null last value of a reference type always counts as a change; otherwise the type's own equality decides
     // (float NaN equals NaN, strings by content, other objects by identity unless they define otherwise).

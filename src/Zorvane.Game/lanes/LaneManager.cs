@@ -12,7 +12,7 @@ namespace Zorvane.Lanes;
 /// follows the belt by a running offset and shifts its rows one place toward the machine each time the belt has
 /// travelled one row height. It runs first in the late phase, so every rider of the frame sees the shifted grid.
 /// </summary>
-[ExecutionOrder(-1000)]
+[ExecutionOrder(GameFrameOrder.LaneGrid)]
 public sealed partial class LaneManager : SceneSingleton<LaneManager>
 {
     public const int HorizontalIndexSize = (int)LanePosition.End;
@@ -245,6 +245,46 @@ public sealed partial class LaneManager : SceneSingleton<LaneManager>
         if (row < 0 || row >= VertiacalIndexSize) return;
         _laneNodes[(int)box.lanePosition, row].Pack();
     }
+
+    /// <summary>
+    /// A box has started packing without a quick action: its cell becomes Packed and it waits in its lane's bump-combo
+    /// list until it leaves play. A box off the play lanes, or a record that no longer holds its cell, queues nothing.
+    /// </summary>
+    public void ReservePack(LaneMovementBehaviour box)
+    {
+        if (box == null || !IsInGrid(box.lanePosition, box.verticalIndex)) return;
+        var node = _laneNodes[(int)box.lanePosition, box.verticalIndex];
+        if (node.lanePositionBehaviour == box) node.Pack();
+        var lane = box.lanePosition - LanePosition.Left;
+        if ((uint)lane >= (uint)_watingBumpCombos.Length) return;
+        _watingBumpCombos[lane].Add(box);
+        if (box.boxBehaviour is { } packed) packed.onDestoryBox += _leaveWaitingBumpCombos;
+    }
+
+    // Cached once, so that queuing a box allocates nothing.
+    private BoxBehaviour.OnBox? _leaveWaitingBumpCombosHandler;
+
+    private BoxBehaviour.OnBox _leaveWaitingBumpCombos => _leaveWaitingBumpCombosHandler ??= LeaveWaitingBumpCombos;
+
+    /// <summary>Takes a box that leaves play out of the first waiting list that holds it.</summary>
+    private void LeaveWaitingBumpCombos(BoxBehaviour box)
+    {
+        var occupant = box.GetComponent<LanePositionBehaviour>();
+        foreach (var list in _watingBumpCombos)
+            if (occupant != null && list.Remove(occupant)) return;
+    }
+
+    // Least form: refuses every sideways move; the lane moves complete it.
+    /// <summary>Moves an object one lane sideways, pushing what stands in the way; false when refused.</summary>
+    public bool ReserveMoveHorizontalNode(LaneMovementBehaviour obj, HorizontalMovementType movementType, LaneMovementBehaviour? pusher) => false;
+
+    // Least form: refuses every vertical move; the lane moves complete it.
+    /// <summary>Moves an object one row up (or plays the recoil for down); false when refused.</summary>
+    public bool ReserveMoveVerticalNode(LaneMovementBehaviour obj, VerticalMovementType verticalMovementType) => false;
+
+    // Least form: says no quick action would succeed; the quick action completes it.
+    /// <summary>Whether a quick action from (lane, row) would succeed now.</summary>
+    public bool CanQuickActionLane(LanePosition lane, int row) => false;
 
     private static bool IsInGrid(LanePosition lane, int row) =>
         (uint)lane < HorizontalIndexSize && (uint)row < VertiacalIndexSize;

@@ -11,7 +11,7 @@ namespace Zorvane.Lanes;
 /// (a sideways dash, a dash of one or more rows, the blocked-move wobble, the quick-action rise that stops on the end
 /// line, or the bump-combo rise). Dash durations are the per-row time scaled by the distance actually travelled.
 /// </summary>
-[ExecutionOrder(-500)]
+[ExecutionOrder(GameFrameOrder.LaneMovement)]
 public class LaneMovementBehaviour : LanePositionBehaviour
 {
     public delegate void OnFinishedMovement(LaneMovementBehaviour movement);
@@ -112,20 +112,34 @@ public class LaneMovementBehaviour : LanePositionBehaviour
     public override void OnEnter()
     {
         FindParts();
-        if (IsActiveAndEnabled) StartRoutine(SyncYAfterEnter());
+        if (_boxBehaviour != null) _boxBehaviour.onPackingBox += _packingHandler ??= onPackingBox;
+        // The object is placed on the grid during the frame it is taken; its row's y is known a frame later.
+        _syncYFrame = IsActiveAndEnabled ? World.Clock.FrameCount + 1 : -1;
     }
 
-    // The object is placed on the grid during the frame it is taken; its row's y is known a frame later.
-    private IEnumerator<Wait> SyncYAfterEnter()
+    // Cached once, so that a pool enter allocates nothing; the box drops its listeners on its own pool exit.
+    private BoxBehaviour.OnBox? _packingHandler;
+
+    // A box that had a quick action is packed by the end of its rise instead.
+    private void onPackingBox(BoxBehaviour box)
     {
-        yield return Wait.NextFrame;
-        yield return Wait.EndOfFrame;
+        if (!HadQuickAction) LaneManager.Instance?.ReservePack(this);
+    }
+
+    // The frame after a pool enter whose movement ends on the row's y (a flag, not a routine: a pool round trip allocates nothing).
+    private long _syncYFrame = -1;
+
+    private void SyncYAfterEnter()
+    {
+        if (_syncYFrame < 0 || World.Clock.FrameCount < _syncYFrame) return;
+        _syncYFrame = -1;
         SyncYPosition();
     }
 
     public override void OnExit()
     {
         base.OnExit();
+        _syncYFrame = -1;
         HasVerticalMovement = false;
         IsQuickAction = false;
         HadQuickAction = false;
@@ -287,6 +301,12 @@ public class LaneMovementBehaviour : LanePositionBehaviour
     public void SetupVerticalMovementParameter(string? curve, float movementTime) => EndVerticalDash();
 
     protected override void LateUpdate()
+    {
+        Move();
+        SyncYAfterEnter();
+    }
+
+    private void Move()
     {
         var p = _transform.Position;
         _prevPosition = new Vector2(p.X, p.Y);

@@ -7,7 +7,7 @@ namespace Zorvane.Lanes;
 /// Runs the belt's speed tasks one at a time, first in first out, and changes the speed only by linear ramps.
 /// The task pump runs late in the late phase, after the grid and the riders have read this frame's speed.
 /// </summary>
-[ExecutionOrder(1000)]
+[ExecutionOrder(GameFrameOrder.BeltSpeedPump)]
 public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
 {
     public enum LaneTaskType
@@ -107,8 +107,11 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
 
     private void finishTask(ReservedTask task)
     {
+        // Out of the queue before the callback: a callback that pauses the belt would otherwise find this task still
+        // at the head, put it back to waiting and see it run (and call back) again.
+        var index = _reservedQueue.IndexOf(task);
+        if (index >= 0) _reservedQueue.RemoveAt(index);
         task.finishedCallback?.Invoke();
-        removeFirstTask();
         Reset();
     }
 
@@ -193,11 +196,11 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
         }
 
         forceExecuteAccelateSpeed(d / (D * 0.5f));
+        // The count is stored and tested on the next frame, so the ramp down comes one frame after it reaches d/2.
         while (task.movingDistance < d * 0.5f)
         {
             m += LaneContainer.ConvenorBeltSpeedPerSecond * world.Clock.DeltaTime;
             task.movingDistance = m;
-            if (!(task.movingDistance < d * 0.5f)) break;
             yield return Wait.NextFrame;
         }
         forceExecuteAccelateSpeed(a);

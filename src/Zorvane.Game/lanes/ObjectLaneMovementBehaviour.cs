@@ -10,7 +10,7 @@ namespace Zorvane.Lanes;
 /// Makes an object that is not a box ride the belt (grounds, signs, coins, lane marks, title strips, menu props) and
 /// tells once when its sprite's top reaches the machine's cover line.
 /// </summary>
-[ExecutionOrder(-500)]
+[ExecutionOrder(GameFrameOrder.LaneMovement)]
 public class ObjectLaneMovementBehaviour : Component, IPoolingLifecycle
 {
     public event Action<GameObject>? onPack;

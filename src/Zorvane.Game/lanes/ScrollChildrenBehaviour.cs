@@ -1,6 +1,7 @@
 using System.Numerics;
 using QTX_Data;
 using Zorvane.Engine;
+using Zorvane.Framework;
 using Zorvane.Rules;
 
 namespace Zorvane.Lanes;
@@ -9,7 +10,7 @@ namespace Zorvane.Lanes;
 /// Scrolls an endless strip of decoration beside the belt: the children ride the belt, and one that leaves the window
 /// taken at set-up wraps to the other end of the strip.
 /// </summary>
-[ExecutionOrder(-500)]
+[ExecutionOrder(GameFrameOrder.LaneMovement)]
 public sealed class ScrollChildrenBehaviour : Component
 {
     private Transform[] _children = [];

@@ -1,4 +1,5 @@
 using Zorvane.Engine;
+using Zorvane.Framework;
 
 namespace Zorvane.Platform;
 
@@ -12,7 +13,7 @@ public sealed class SaveStoreCommitSystem : WorldSystem
 {
     private double _lastCommit = double.NegativeInfinity;
 
-    public override int Order => 2000;
+    public override int Order => GameFrameOrder.SaveCommit;
 
     /// <summary>Real seconds between two stores of coalesced writes; 0 stores them at the end of the frame that made them.</summary>
     public double MinCommitIntervalSeconds { get; set; }

@@ -52,8 +52,8 @@ public abstract class TextBackedSaveStore : ISaveStore
     /// <summary>Straight writes wait for <see cref="Commit"/> (the host commits once per frame and flushes at pause and quit).</summary>
     public bool CoalesceWrites { get; set; }
 
-    /// <summary>True while a coalesced straight write has not reached the place yet.</summary>
-    public bool HasPendingWrites => _pending;
+    /// <summary>True while a coalesced straight write or a held value (<see cref="SaveValueHolder"/>) has not reached the place yet.</summary>
+    public bool HasPendingWrites => _pending || SaveValueHolder.AnyChangesFor(this);
 
     public void Write(Action<SaveDocument> change)
     {
@@ -82,6 +82,7 @@ public abstract class TextBackedSaveStore : ISaveStore
     public void Flush()
     {
         EnsureLoaded();
+        TakeHeldValues();
         var next = _file.Clone();
         next.MergeFrom(_cache);
         // A failed write keeps the cache, so the values are not lost and the next flush tries again.
@@ -96,6 +97,8 @@ public abstract class TextBackedSaveStore : ISaveStore
     /// <summary>Stores coalesced straight writes; a failed store keeps them pending for the next commit.</summary>
     public void Commit()
     {
+        EnsureLoaded();
+        TakeHeldValues();
         if (!_pending) return;
         if (Persist(_file)) _pending = false;
     }
@@ -140,7 +143,16 @@ public abstract class TextBackedSaveStore : ISaveStore
         _pending = false;
         foreach (var key in _cache.Keys.ToList()) _cache.Remove(key);
         _view = null;
+        SaveValueHolder.Reread(this);
         return true;
+    }
+
+    // Held values go into the file now, so the store that follows writes them together with everything else.
+    private void TakeHeldValues()
+    {
+        if (!SaveValueHolder.WriteChanges(this, _file)) return;
+        _pending = true;
+        _view = null;
     }
 
     /// <summary>The stored text, or null when there is none yet.</summary>

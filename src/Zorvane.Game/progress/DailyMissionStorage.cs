@@ -4,12 +4,17 @@ using Zorvane.Platform;
 
 namespace Zorvane.Progress;
 
-/// <summary>Today's mission progress and claimed rewards, read from and written straight to the save file at each access.</summary>
+/// <summary>
+/// Today's mission progress, claimed rewards and the day they belong to, typed in memory and stored together with
+/// the save store's next commit or flush, so a count allocates nothing and a daily reset reaches the file whole.
+/// </summary>
 public static class DailyMissionStorage
 {
     public const string PREF_DAILY_MISSION_RESET_TICK = "pref_daily_mission_reset_tick";
     public const string PREF_DAILY_MISSION = "pref_daily_mission";
     public const string PREF_DAILY_MISSION_REWARD = "pref_daily_mission_reward";
+
+    private static readonly Missions _stored = new();
 
     static DailyMissionStorage()
     {
@@ -26,51 +31,37 @@ public static class DailyMissionStorage
     /// <summary>Local midnight of the day the progress belongs to.</summary>
     public static long DailyMissionResetTick
     {
-        get => GamePlatform.SaveStore.View.GetLong(PREF_DAILY_MISSION_RESET_TICK, 0);
-        set => GamePlatform.SaveStore.Write(d => d.SetLong(PREF_DAILY_MISSION_RESET_TICK, value));
+        get => _stored.Loaded.Tick;
+        set => _stored.SetTick(value);
     }
 
-    /// <summary>Mission id → today's progress.</summary>
+    /// <summary>A copy of mission id → today's progress; a set replaces it.</summary>
     public static Dictionary<int, long> DailyMission
     {
-        get => GamePlatform.SaveStore.View.GetLongMap(PREF_DAILY_MISSION);
-        set => GamePlatform.SaveStore.Write(d => d.SetLongMap(PREF_DAILY_MISSION, value));
+        get => new(_stored.Loaded.Progress);
+        set => _stored.ReplaceProgress(value);
     }
 
-    /// <summary>Ids of the missions whose reward was claimed today.</summary>
+    /// <summary>A copy of the ids of the missions whose reward was claimed today; a set replaces them.</summary>
     public static List<int> RewardDailyMission
     {
-        get => GamePlatform.SaveStore.View.GetIntList(PREF_DAILY_MISSION_REWARD);
-        set => GamePlatform.SaveStore.Write(d => d.SetIntList(PREF_DAILY_MISSION_REWARD, value));
+        get => [.. _stored.Loaded.Claimed];
+        set => _stored.ReplaceClaimed(value);
     }
 
     /// <summary>Counts for any mission kind, whether or not it is one of today's.</summary>
-    public static void IncreaseValue(DailyMissionType type, long added)
-    {
-        var map = DailyMission;
-        map.TryGetValue((int)type, out var progress);
-        map[(int)type] = progress + added;
-        DailyMission = map;
-    }
+    public static void IncreaseValue(DailyMissionType type, long added) => _stored.SetProgress((int)type, GetValue((int)type) + added);
 
-    public static void SetValue(DailyMissionType type, long value)
-    {
-        var map = DailyMission;
-        map[(int)type] = value;
-        DailyMission = map;
-    }
+    public static void SetValue(DailyMissionType type, long value) => _stored.SetProgress((int)type, value);
 
-    public static long GetValue(int id) => DailyMission.TryGetValue(id, out var v) ? v : 0;
+    public static long GetValue(int id) => _stored.Loaded.Progress.GetValueOrDefault(id);
 
-    public static bool CanReceivedReward(int id) => !RewardDailyMission.Contains(id);
+    public static bool CanReceivedReward(int id) => !_stored.Loaded.Claimed.Contains(id);
 
     /// <summary>Records a claimed reward and counts one <see cref="StatisticsType.ClearMission"/>; a reward already claimed today is not claimed again.</summary>
     public static void SetReward(int id)
     {
-        var claimed = RewardDailyMission;
-        if (claimed.Contains(id)) return;
-        claimed.Add(id);
-        RewardDailyMission = claimed;
+        if (!_stored.Claim(id)) return;
         StatisticsManager.IncreaseValue(StatisticsType.ClearMission, 1);
     }
 
@@ -80,24 +71,18 @@ public static class DailyMissionStorage
         get
         {
             var group = MissionDataGroup.Instance;
-            var progress = DailyMission;
-            var claimed = RewardDailyMission;
+            var stored = _stored.Loaded;
             foreach (var id in group.GetDailyMissions())
             {
                 if (group.GetMission(id) is not { } mission) continue;
                 var target = mission.checkSingleround ? 1 : mission.value;
-                progress.TryGetValue(id, out var reached);
-                if (reached >= target && !claimed.Contains(id)) return true;
+                if (stored.Progress.GetValueOrDefault(id) >= target && !stored.Claimed.Contains(id)) return true;
             }
             return false;
         }
     }
 
-    public static void ResetMission() => GamePlatform.SaveStore.Write(static d =>
-    {
-        d.SetLongMap(PREF_DAILY_MISSION, new Dictionary<int, long>());
-        d.SetIntList(PREF_DAILY_MISSION_REWARD, []);
-    });
+    public static void ResetMission() => _stored.Clear();
 
     /// <summary>
     /// The daily reset: when the stored day is earlier than <paramref name="todayLocalMidnight"/>, stores today and
@@ -109,5 +94,80 @@ public static class DailyMissionStorage
         DailyMissionResetTick = todayLocalMidnight;
         ResetMission();
         return true;
+    }
+
+    private sealed class Missions : SaveValueHolder
+    {
+        public readonly Dictionary<int, long> Progress = [];
+        public readonly List<int> Claimed = [];
+        public long Tick;
+
+        public Missions Loaded
+        {
+            get { EnsureLoaded(); return this; }
+        }
+
+        public void SetTick(long tick)
+        {
+            EnsureLoaded();
+            Tick = tick;
+            Changed();
+        }
+
+        public void SetProgress(int id, long value)
+        {
+            EnsureLoaded();
+            Progress[id] = value;
+            Changed();
+        }
+
+        public void ReplaceProgress(Dictionary<int, long> progress)
+        {
+            EnsureLoaded();
+            Progress.Clear();
+            foreach (var (k, v) in progress) Progress[k] = v;
+            Changed();
+        }
+
+        public void ReplaceClaimed(List<int> claimed)
+        {
+            EnsureLoaded();
+            Claimed.Clear();
+            Claimed.AddRange(claimed);
+            Changed();
+        }
+
+        public bool Claim(int id)
+        {
+            EnsureLoaded();
+            if (Claimed.Contains(id)) return false;
+            Claimed.Add(id);
+            Changed();
+            return true;
+        }
+
+        public void Clear()
+        {
+            EnsureLoaded();
+            Progress.Clear();
+            Claimed.Clear();
+            Changed();
+        }
+
+        protected override void Load(SaveDocument document)
+        {
+            Tick = document.GetLong(PREF_DAILY_MISSION_RESET_TICK, 0);
+            Progress.Clear();
+            foreach (var (k, v) in document.GetLongMap(PREF_DAILY_MISSION)) Progress[k] = v;
+            Claimed.Clear();
+            Claimed.AddRange(document.GetIntList(PREF_DAILY_MISSION_REWARD));
+        }
+
+        protected override void Write(SaveDocument document)
+        {
+            document.SetLong(PREF_DAILY_MISSION_RESET_TICK, Tick);
+            document.SetLongMap(PREF_DAILY_MISSION, Progress);
+            document.SetIntList(PREF_DAILY_MISSION_REWARD, Claimed);
+        }
     }
 }

@@ -169,9 +169,9 @@ public static class PlayerStorage
             map[id] = 0;
         }
         map[id] += 1;
-        ItemsCatridge = map;
         var owned = CountOwned(map);
         StatisticsManager.SetValue(StatisticsType.CollectCartridge, owned);
+        ItemsCatridge = map;
         var catalogue = CartridgeDataGroup.Instance.CartridgeDatas.Count;
         // An empty catalogue is a data fault, not a completed collection.
         if (catalogue > 0 && owned >= catalogue) AddSkin(CartridgeDataGroup.CARTRIDGE_SKIN_ID);
@@ -187,8 +187,9 @@ public static class PlayerStorage
             map[id] = 0;
         }
         map[id] += 1;
-        Skins = map;
+        // The count first: the save below then stores the grant and its count in one write.
         StatisticsManager.SetValue(StatisticsType.CollectSkin, CountOwned(map));
+        Skins = map;
         GlobalMetaEvent.currentAcquiredSkin.Set(id);
     }
 
@@ -201,8 +202,8 @@ public static class PlayerStorage
             map[id] = 0;
         }
         map[id] += 1;
-        Cats = map;
         StatisticsManager.SetValue(StatisticsType.CollectCat, CountOwned(map));
+        Cats = map;
         var catalogue = CatDataGroup.Instance.CatDatas.Count;
         if (catalogue > 0 && map.Count >= catalogue) AddSkin(CatDataGroup.CAT_SKIN_ID);
     }

@@ -8,8 +8,9 @@ using Zorvane.Scoring;
 namespace Zorvane.Progress;
 
 /// <summary>
-/// Lifetime statistics (straight in the save file, announced for the achievements), the running game's per-game
-/// values judged against their missions at game over, and the turning of game events into mission progress.
+/// Lifetime statistics (typed in memory, stored with the save store's next commit or flush, announced for the
+/// achievements), the running game's per-game values judged against their missions at game over, and the turning of
+/// game events into mission progress. A count allocates nothing.
 /// </summary>
 public sealed class StatisticsManager : SceneSingleton<StatisticsManager>
 {
@@ -18,6 +19,7 @@ public sealed class StatisticsManager : SceneSingleton<StatisticsManager>
     /// <summary>Sent after every change of a lifetime statistic, with its new total.</summary>
     public static readonly Message<(StatisticsType type, long value)> OnChangedValue = new();
 
+    private static readonly Counters _stored = new();
     private readonly Dictionary<DailyMissionType, long> _singleRoundStatistics = [];
     private readonly Action<ScoreMessage> _onMatched;
     private bool _listening;
@@ -28,12 +30,12 @@ public sealed class StatisticsManager : SceneSingleton<StatisticsManager>
 
     // ---- lifetime statistics ----
 
-    /// <summary>Every statistic, read from the save file at each get and written straight to it at each set.</summary>
+    /// <summary>A copy of every statistic; a set replaces them all.</summary>
     public static Dictionary<StatisticsType, long> Statistics
     {
         get
         {
-            var stored = GamePlatform.SaveStore.View.GetLongMap(PREF_STAT);
+            var stored = _stored.Values;
             var map = new Dictionary<StatisticsType, long>(stored.Count);
             foreach (var (k, v) in stored) map[(StatisticsType)k] = v;
             return map;
@@ -42,29 +44,57 @@ public sealed class StatisticsManager : SceneSingleton<StatisticsManager>
         {
             var map = new Dictionary<int, long>(value.Count);
             foreach (var (k, v) in value) map[(int)k] = v;
-            GamePlatform.SaveStore.Write(d => d.SetLongMap(PREF_STAT, map));
+            _stored.Replace(map);
         }
     }
 
     public static void IncreaseValue(StatisticsType statType, long added)
     {
-        var map = GamePlatform.SaveStore.View.GetLongMap(PREF_STAT);
-        map.TryGetValue((int)statType, out var total);
-        map[(int)statType] = total + added;
-        GamePlatform.SaveStore.Write(d => d.SetLongMap(PREF_STAT, map));
-        OnChangedValue.Send((statType, GetValue(statType)));
+        var total = GetValue(statType) + added;
+        _stored.Set((int)statType, total);
+        OnChangedValue.Send((statType, total));
     }
 
     public static void SetValue(StatisticsType statType, long value)
     {
-        var map = GamePlatform.SaveStore.View.GetLongMap(PREF_STAT);
-        map[(int)statType] = value;
-        GamePlatform.SaveStore.Write(d => d.SetLongMap(PREF_STAT, map));
+        _stored.Set((int)statType, value);
         OnChangedValue.Send((statType, value));
     }
 
-    public static long GetValue(StatisticsType statType) =>
-        GamePlatform.SaveStore.View.GetLongMap(PREF_STAT).TryGetValue((int)statType, out var v) ? v : 0;
+    public static long GetValue(StatisticsType statType) => _stored.Values.GetValueOrDefault((int)statType);
+
+    // The statistics as stored under PREF_STAT; keys that name no statistic (a newer or edited file) are kept.
+    private sealed class Counters : SaveValueHolder
+    {
+        private readonly Dictionary<int, long> _values = [];
+
+        public Dictionary<int, long> Values
+        {
+            get { EnsureLoaded(); return _values; }
+        }
+
+        public void Set(int key, long value)
+        {
+            Values[key] = value;
+            Changed();
+        }
+
+        public void Replace(Dictionary<int, long> values)
+        {
+            EnsureLoaded();
+            _values.Clear();
+            foreach (var (k, v) in values) _values[k] = v;
+            Changed();
+        }
+
+        protected override void Load(SaveDocument document)
+        {
+            _values.Clear();
+            foreach (var (k, v) in document.GetLongMap(PREF_STAT)) _values[k] = v;
+        }
+
+        protected override void Write(SaveDocument document) => document.SetLongMap(PREF_STAT, _values);
+    }
 
     // ---- packs counted from the scoring rule ----
 

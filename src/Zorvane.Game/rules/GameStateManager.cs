@@ -109,7 +109,12 @@ public sealed class GameStateManager : SceneSingleton<GameStateManager>
         _gameState = state;
         state.OnStart();
 
-        _rowHandler = state.OnGenerateBox;
+        // The grid calls a snapshot of its handlers: a handler ahead of this one may change the state in the same
+        // frame, and a state never gets a row after its exit.
+        _rowHandler = (isResetableGrid, offset) =>
+        {
+            if (ReferenceEquals(_gameState, state)) state.OnGenerateBox(isResetableGrid, offset);
+        };
         lanes?.AddUpdateVerticalAdjust(_rowHandler);
     }
 }

@@ -19,6 +19,6 @@ public static class MenuBoard
         GlobalGameEvent.onPrepare.Send();
         GlobalMetaEvent.CanMoveBeltScroll.ForceStop();
         GlobalGameEvent.IsPlayable.ForceStop();
-        CameraZoomBehaviour.Instance?.ZoomOutOrigin(AnimationParamData.Instance.ZoomOutDuration, realTime: true);
+        CameraZoomBehaviour.Instance?.ZoomOutOrigin(AnimationParamData.Instance.ZoomOutDuration, ignoreTimeScale: true);
     }
 }

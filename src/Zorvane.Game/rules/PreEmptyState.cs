@@ -8,6 +8,7 @@ using Zorvane.Framework;
 using Zorvane.Interface;
 using Zorvane.Levels;
 using Zorvane.Menus;
+using Zorvane.Platform;
 using Zorvane.Progress;
 using Zorvane.Scoring;
 using Zorvane.Services;
@@ -23,7 +24,6 @@ public sealed class PreEmptyState : IGameState
 {
     public const int FirstPlayTutorialId = 5000005;
     public const string ExitTextKey = "$title.exit";
-    public const string SelectPopupTemplate = "Popup/ImageTextSelectPopup";
 
     public void OnStart()
     {
@@ -67,11 +67,7 @@ public sealed class PreEmptyState : IGameState
         var inLobby = GameStateManager.Instance?.gameState is EmptyState;
         var inTutorial = TutorialIngameManager.Instance?.HasTutorial ?? false;
         if (!inLobby && !inTutorial) return;
-        // Until the popup family registers its template there is no question to ask: save and quit.
-        if (World.Active?.Assets.Has(SelectPopupTemplate) ?? false)
-            UIImageTextSelectPopup.ShowPopup(ExitTextKey, PopupImageData.Instance.IconQuit, saveAndQuit, null);
-        else
-            saveAndQuit();
+        UIImageTextSelectPopup.ShowPopup(GamePlatform.Localization.GetTranslation(ExitTextKey), PopupImageData.Instance.IconQuit, saveAndQuit, null);
     }
 
     private static void saveAndQuit()

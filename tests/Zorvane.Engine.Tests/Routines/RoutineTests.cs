@@ -91,6 +91,36 @@ public class RoutineTests
         host.StartRoutine(Body());
         Assert.Equal(1, steps);
     }
+
+    [Theory]
+    [InlineData(false)] // stopped by its handle
+    [InlineData(true)] // stopped with every routine of its host
+    public void A_routine_that_stops_itself_finishes_its_step_then_runs_its_finally(bool all)
+    {
+        var (world, host) = MakeWorld();
+        var log = new List<string>();
+        RoutineHandle self = default;
+        IEnumerator<Wait> Body()
+        {
+            try
+            {
+                yield return Wait.NextFrame;
+                log.Add("before");
+                if (all) host.StopAllRoutines(); else host.StopRoutine(self);
+                log.Add("rest of the step");
+                yield return Wait.NextFrame;
+                log.Add("never");
+            }
+            finally { log.Add("finally"); }
+        }
+        self = host.StartRoutine(Body());
+        world.Step(0.016f);
+        Assert.Equal(["before", "rest of the step", "finally"], log);
+        Assert.False(self.IsRunning);
+        world.Step(0.016f);
+        Assert.Equal(3, log.Count);
+        Assert.Equal(0, world.Routines.Count);
+    }
 }
 
 internal static class RoutineHandleTestExtensions

@@ -103,19 +103,25 @@ public class FrameLoopTests
     private sealed class Counter : Component { public int Updates; protected internal override void Update() => Updates++; }
 
     [Fact]
-    public void An_exception_in_one_component_is_logged_with_its_path_and_others_keep_running()
+    public void An_exception_in_one_component_is_logged_once_with_its_path_then_counted_and_others_keep_running()
     {
         var log = new RecordingLog();
         var world = new World(new WorldOptions { Log = log });
         var parent = world.Scene.Create("Board");
         new GameObject("Bad", parent).AddComponent<Thrower>();
+        new GameObject("Worse", parent).AddComponent<Thrower>();
         var counter = world.Scene.Create("Good").AddComponent<Counter>();
-        world.Step(0.016f);
-        world.Step(0.016f);
-        Assert.Equal(2, counter.Updates);
-        Assert.Equal(2, log.Count(LogLevel.Error));
-        Assert.Contains("Board/Bad", log.Entries[0].Message);
-        Assert.Contains("boom", log.Entries[0].Message);
+        for (var i = 0; i < 60; i++) world.Step(0.016f);
+
+        Assert.Equal(60, counter.Updates);
+        // One full report for the type and hook, whichever object threw; then a count line at 10 and 100.
+        var full = Assert.Single(log.Entries, e => e.Message.Contains("boom"));
+        Assert.Contains("Board/Bad", full.Message);
+        Assert.Equal(LogLevel.Error, full.Level);
+        Assert.Equal(120, world.Faults.Count(typeof(Thrower), nameof(ComponentHook.Update)));
+        Assert.Contains(log.Entries, e => e.Message.Contains("Thrower.Update has thrown 10 times"));
+        Assert.Contains(log.Entries, e => e.Message.Contains("Thrower.Update has thrown 100 times"));
+        Assert.Equal(3, log.Count(LogLevel.Error));
     }
 
     [Fact]

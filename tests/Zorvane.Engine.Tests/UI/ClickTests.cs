@@ -120,7 +120,9 @@ public class ClickTests
         button.OnClick.RemoveAllListeners();
         f.Tap(Left);
         Assert.Empty(clicks); // run-time listener gone, authored (throwing) one still there
-        Assert.Equal(2, ((RecordingLog)f.World.Log).Count(LogLevel.Error));
+        // The second throw is counted, not written out again.
+        Assert.Equal(1, ((RecordingLog)f.World.Log).Count(LogLevel.Error));
+        Assert.Equal(2, f.World.Faults.Count(typeof(Zorvane.Engine.UI.Button), "interface event"));
     }
 
     [Fact]

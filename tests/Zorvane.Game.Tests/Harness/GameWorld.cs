@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorvane.Engine;
+using Zorvane.Engine.UI;
 
 namespace Zorvane.Game.Tests.Harness;
 
@@ -59,6 +60,23 @@ public sealed class GameWorld
     public void Tap(GameObject target, int holdFrames = 2)
     {
         var at = ScreenPointOf(target.Transform.Position);
+        Input.EnqueueTouch(at, TouchPhase.Began);
+        for (var i = 0; i < holdFrames; i++) Input.EnqueueTouch(at, TouchPhase.Stationary);
+        Input.EnqueueTouch(at, TouchPhase.Ended);
+        Step(holdFrames + 2);
+    }
+
+    /// <summary>
+    /// A finger down and up on the canvas element <paramref name="target"/>, at (<paramref name="u"/>, <paramref name="v"/>)
+    /// of its rectangle (the middle unless told; 0, 0 is its bottom-left), stepped over a few frames.
+    /// </summary>
+    public void TapCanvas(GameObject target, float u = 0.5f, float v = 0.5f, int holdFrames = 2)
+    {
+        World.System<CanvasSystem>().LayoutAll();
+        var rect = target.GetComponent<RectTransform>()
+            ?? throw new InvalidOperationException($"{target.Name} is not a canvas element; tap it with Tap.");
+        var r = rect.ScreenRect;
+        var at = new Vector2(r.X + r.Width * u, r.Y + r.Height * v);
         Input.EnqueueTouch(at, TouchPhase.Began);
         for (var i = 0; i < holdFrames; i++) Input.EnqueueTouch(at, TouchPhase.Stationary);
         Input.EnqueueTouch(at, TouchPhase.Ended);

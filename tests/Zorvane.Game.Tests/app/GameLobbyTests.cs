@@ -1,6 +1,8 @@
 using Zorvane.App;
 using Zorvane.Engine;
+using Zorvane.Engine.UI;
 using Zorvane.Framework;
+using Zorvane.Interface;
 using Zorvane.Menus;
 using Zorvane.Progress;
 using Zorvane.Rules;
@@ -14,33 +16,52 @@ public class GameLobbyTests
     private void ReachLobby() =>
         _f.Game.RunUntil(() => _f.Scene.StateManager.gameState is EmptyState, 400, "the lobby");
 
+    private UIImageTextSelectPopup? QuitPopup() => _f.Game.Scene.FindFirstActive<UIImageTextSelectPopup>();
+
     [Fact]
-    public void The_back_key_on_the_boot_screen_does_nothing_and_in_the_lobby_saves_and_quits()
+    public void The_back_key_on_the_boot_screen_does_nothing_and_in_the_lobby_asks_before_saving_and_quitting()
     {
         _f.Game.Step();
         _f.Game.Input.EnqueueBackPress();
-        _f.Game.Step();
-        Assert.Equal(0, _f.Quits);
+        _f.Game.Step(2);
+        Assert.Null(QuitPopup());
         Assert.IsType<PreEmptyState>(_f.Scene.StateManager.gameState);
 
         ReachLobby();
         CacheStorage.Coin = 64;
         _f.Game.Input.EnqueueBackPress();
-        _f.Game.Step();
+        _f.Game.Step(2);
+        var popup = QuitPopup();
+        Assert.NotNull(popup);
+        Assert.Equal("Quit Zorvane?", popup.GameObject.Find(UIImageTextSelectPopup.TextPath)!.GetComponent<Text>()!.Value);
+        Assert.Equal(0, _f.Quits);
+        Assert.False(GameApplication.QuitRequested);
+
+        _f.Game.RunSeconds(0.5f);
+        _f.Game.TapCanvas(popup.GameObject.Find(PopupTemplates.ConfirmButtonPath)!);
         Assert.Equal(1, _f.Quits);
         Assert.True(GameApplication.QuitRequested);
         Assert.Equal(64, _f.Save.View.GetInt("pref_coin_id", -1));
     }
 
     [Fact]
-    public void With_the_popup_family_present_the_back_key_in_the_lobby_asks_before_quitting()
+    public void In_the_lobby_the_back_key_closes_the_quit_question_it_opened_and_the_next_press_asks_again()
     {
-        _f.Game.World.Assets.Register(PreEmptyState.SelectPopupTemplate, _ => { });
         ReachLobby();
         _f.Game.Input.EnqueueBackPress();
-        _f.Game.Step();
+        _f.Game.Step(2);
+        var first = QuitPopup()!;
+        _f.Game.Input.EnqueueBackPress();
+        _f.Game.Step(2);
+        Assert.False(first.Showing);
+        Assert.Equal(1, BackButtonHandler.Count);
+        _f.Game.RunUntil(() => first.IsGone, 60, "the popup's slide-out");
+
+        _f.Game.Input.EnqueueBackPress();
+        _f.Game.Step(2);
+        Assert.NotSame(first, QuitPopup());
+        Assert.NotNull(QuitPopup());
         Assert.Equal(0, _f.Quits);
-        Assert.False(GameApplication.QuitRequested);
     }
 
     [Fact]
@@ -49,8 +70,9 @@ public class GameLobbyTests
         _f.Game.Step();
         GlobalUIEvent.ShowTutorialIcon.ForceStart();
         _f.Game.Input.EnqueueBackPress();
-        _f.Game.Step();
-        Assert.Equal(1, _f.Quits);
+        _f.Game.Step(2);
+        Assert.NotNull(QuitPopup());
+        Assert.Equal(0, _f.Quits);
     }
 
     [Fact]

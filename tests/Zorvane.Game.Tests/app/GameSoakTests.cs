@@ -24,6 +24,6 @@ public class GameSoakTests
             game.RunSeconds(1f);
         }
         // Missing pool templates of subsystems still to come are reported at start-up; nothing else may fail.
-        Assert.Empty(game.Log.Entries.Where(e => e.Level == LogLevel.Error && !e.Message.Contains("no template at", StringComparison.Ordinal)));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error && !e.Message.Contains("no template at", StringComparison.Ordinal));
     }
 }

@@ -140,16 +140,20 @@ public class LaneSpeedControllerTests
         _f.Game.Step();
 
         var slope = 5f * d / LaneSpeedController.LinearDuration;
+        var move = Assert.IsType<ReservedMoveTask>(Controller.ReservedQueue[0]);
         var frames = 0;
+        var reachedAt = -1;
         while (_log.Count == 0)
         {
             _f.Game.Step();
             frames++;
             Assert.True(frames < 60, "no callback");
             if (_log.Count == 0) Assert.Equal(slope * frames * _f.Dt, Speed, 0.01f);
+            if (reachedAt < 0 && move.movingDistance >= d / 2f) reachedAt = frames;
         }
-        // The callback comes in the first frame whose counted travel reaches d/2: within one frame's travel of it.
-        Assert.InRange(travelAtCallback, d / 2f, d / 2f + 5f * d * _f.Dt);
+        // The count that reaches d/2 is stored, and the callback comes in the frame after it.
+        Assert.Equal(reachedAt + 1, frames);
+        Assert.InRange(travelAtCallback, d / 2f, d / 2f + 2f * 5f * d * _f.Dt);
 
         // Then the belt ramps to the after-speed over the normal 0.4 s.
         var atCallback = Speed;
@@ -157,6 +161,34 @@ public class LaneSpeedControllerTests
         Assert.True(Speed < atCallback);
         _f.Game.RunSeconds(0.45f);
         Assert.Equal(0f, Speed);
+    }
+
+    [Theory]
+    [InlineData(400f)] // a long move
+    [InlineData(10f)] // a short move
+    public void A_move_whose_callback_pauses_the_belt_calls_back_once_and_the_pause_runs(float distance)
+    {
+        LaneContainer.Move(distance, 100f, () =>
+        {
+            _log.Add("move");
+            LaneContainer.PauseLaneImmediately(0.3f, false, () => _log.Add("pause"));
+        }, 0f);
+        _f.Game.RunSeconds(8f);
+        Assert.Equal(["move", "pause"], _log);
+        Assert.Empty(Controller.ReservedQueue);
+    }
+
+    [Fact]
+    public void A_pause_whose_callback_pauses_again_calls_each_back_once()
+    {
+        LaneContainer.PauseLaneImmediately(0.2f, false, () =>
+        {
+            _log.Add("first");
+            LaneContainer.PauseLaneImmediately(0.2f, false, () => _log.Add("second"));
+        });
+        _f.Game.RunSeconds(2f);
+        Assert.Equal(["first", "second"], _log);
+        Assert.Empty(Controller.ReservedQueue);
     }
 
     [Theory]

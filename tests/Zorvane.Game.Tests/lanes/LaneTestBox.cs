@@ -8,18 +8,21 @@ public sealed class LaneTestBox : BoxBehaviour, ILaneBox
 {
     public readonly List<string> Calls = [];
 
-    public bool IsPacked { get; set; }
+    public override bool IsPacked { get; set; }
 
-    public void DispatchHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) =>
+    // Whether it is packed is the tests' to say; it never passes through the machine's stages by itself.
+    protected override void checkBoxState() { }
+
+    public new void DispatchHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) =>
         Calls.Add($"horizontal {movementType} forced={isForceMoved}");
 
-    public void DispatchVerticalMovedBox(VerticalMovementType movementType, bool isForceMoved) =>
+    public new void DispatchVerticalMovedBox(VerticalMovementType movementType, bool isForceMoved) =>
         Calls.Add($"vertical {movementType} forced={isForceMoved}");
 
-    public void DispatchStartQuickAction(bool isStartBox) => Calls.Add($"start quick head={isStartBox}");
+    public new void DispatchStartQuickAction(bool isStartBox) => Calls.Add($"start quick head={isStartBox}");
 
-    public void DispatchFinishedQuickAction() => Calls.Add("finished quick");
+    public new void DispatchFinishedQuickAction() => Calls.Add("finished quick");
 
-    public void DispatchCollisionBox(HorizontalMovementType horizontal, VerticalMovementType vertical) =>
+    public new void DispatchCollisionBox(HorizontalMovementType horizontal, VerticalMovementType vertical) =>
         Calls.Add($"collision {horizontal} {vertical}");
 }

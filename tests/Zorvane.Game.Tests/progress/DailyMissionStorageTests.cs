@@ -86,6 +86,7 @@ public class DailyMissionStorageTests : IDisposable
         for (var i = 0; i < missions.Length; i++) missions[i] = new MissionData { id = i + 1, value = 1 };
         ProgressWorld.Missions(missions);
         DailyMissionStorage.DailyMissionResetTick = Day2;
+        _w.Store.Commit();
         // A world reset must not leave the draw without its day.
         StaticStores.ResetAll();
         GamePlatform.SaveStore = _w.Store;

@@ -35,6 +35,8 @@ public class StatisticsManagerTests : IDisposable
         StatisticsManager.IncreaseValue(StatisticsType.UseItem, 3);
         StatisticsManager.SetValue(StatisticsType.EnterLevel, 40);
         Assert.Equal([(StatisticsType.UseItem, 2L), (StatisticsType.UseItem, 5L), (StatisticsType.EnterLevel, 40L)], heard);
+        Assert.Null(_w.Store.StoredText); // held in memory until the store commits
+        _w.Store.Commit();
         Assert.Equal(5, _w.File.GetLongMap(StatisticsManager.PREF_STAT)[(int)StatisticsType.UseItem]);
         Assert.Equal(0, StatisticsManager.GetValue(StatisticsType.Quick5Boxes));
         Assert.Equal(40, StatisticsManager.Statistics[StatisticsType.EnterLevel]);

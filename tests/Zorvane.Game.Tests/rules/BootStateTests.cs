@@ -93,19 +93,19 @@ public class BootStateTests
     }
 
     [Fact]
-    public void The_back_key_does_nothing_during_the_boot_and_in_the_lobby_saves_and_quits_without_the_popup_family()
+    public void The_quit_entry_does_nothing_during_the_boot_and_in_the_lobby_opens_the_quit_question()
     {
+        PopupTemplates.Register(_game.World.Assets);
         Boot(returningPlayer: true);
         Assert.Equal(1, BackButtonHandler.Count);
         BackButtonHandler.Top!();
-        Assert.False(GameApplication.QuitRequested);
-        Assert.Equal("", _save.ReadRaw());
+        Assert.Null(_game.Scene.FindFirstActive<UIImageTextSelectPopup>());
 
         SendBootMessages();
-        CacheStorage.Coin = 321;
         BackButtonHandler.Top!();
-        Assert.True(GameApplication.QuitRequested);
-        Assert.Equal(321, _save.View.GetInt("pref_coin_id", -1));
+        Assert.NotNull(_game.Scene.FindFirstActive<UIImageTextSelectPopup>());
+        Assert.Equal(2, BackButtonHandler.Count);
+        Assert.False(GameApplication.QuitRequested);
     }
 
     [Fact]

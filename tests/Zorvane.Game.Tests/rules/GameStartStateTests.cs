@@ -70,7 +70,7 @@ public class GameStartStateTests
         _game.Step();
         Assert.Equal(GameStateType.Normal, _manager.GetGameStateType());
         Assert.Equal(GameStateType.GameStart, _manager.CurrentGameStateType);
-        Assert.True(FeverChecker.Instance!.SetupTime >= 0d);
+        Assert.Equal((float)_game.Clock.Time, FeverChecker.Instance!.LastFeverDecreaseTime, 4);
     }
 
     [Fact]

@@ -78,6 +78,30 @@ public class GameStateManagerTests
     }
 
     [Fact]
+    public void A_row_handler_that_changes_the_state_leaves_the_old_state_no_row_after_its_exit()
+    {
+        _game.Step(); // the boot job
+        var changed = false;
+        // A handler ahead of the state's own in the grid's list changes the state during the frame's rows.
+        LaneManager.Instance!.AddUpdateVerticalAdjust((_, _) =>
+        {
+            if (changed) return;
+            changed = true;
+            Change(new FeverPlayState());
+        });
+        Change(new PlayState());
+        Log.Clear();
+
+        _game.Step();
+
+        Assert.True(changed);
+        Assert.Equal(["PlayState update", "PlayState exit", "FeverPlayState start"], Log);
+        Log.Clear();
+        _game.Step();
+        Assert.Equal(["FeverPlayState update", "FeverPlayState row"], Log);
+    }
+
+    [Fact]
     public void Prepare_resets_the_left_types_to_empty_but_keeps_the_live_one()
     {
         Change(new PlayState());

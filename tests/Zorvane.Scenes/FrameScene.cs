@@ -1,13 +1,13 @@
 using System.Numerics;
 using Zorvane.Engine;
 
-namespace Zorvane.Benchmarks;
+namespace Zorvane.Scenes;
 
 /// <summary>
-/// The scripted scene the frame benchmark steps: 200 sprites on moving objects, 100 looping tweens, 50 animated
+/// The engine kit's scripted scene, as the frame benchmark steps it: 200 sprites on moving objects, 100 looping tweens, 50 animated
 /// boxes (sprite, colour and scale tracks with events) and 20 looping particle emitters, drawn headless each frame.
 /// </summary>
-public static class BenchScene
+public static class FrameScene
 {
     public static World Build(int seed)
     {

@@ -5,27 +5,38 @@ using Zorvane.Engine;
 using Zorvane.Framework;
 using Zorvane.Lanes;
 using Zorvane.Levels;
+using Zorvane.Progress;
 using Zorvane.Rules;
 using static Zorvane.Lanes.LaneManager;
 
-namespace Zorvane.Benchmarks;
+namespace Zorvane.Scenes;
 
 /// <summary>
 /// A full lane grid riding the belt: a box in every playground cell of the three lanes (each shift's leaving boxes
 /// come back on the entry row, so the grid stays full), lane marks from their pool, a scrolling tile strip and
-/// ten belt riders, with a wobble dash started every few frames.
+/// ten belt riders, with a wobble dash started every few frames and the counted events of play (statistics and
+/// mission progress) every frame. The lane benchmark and the lane allocation test both step it.
 /// </summary>
-public sealed class LaneBenchScene
+public sealed class LaneScene
 {
     private readonly Queue<LaneMovementBehaviour>[] _lanes = [new(), new(), new()];
     private readonly List<LaneMovementBehaviour> _boxes = [];
     private readonly List<ObjectLaneMovementBehaviour> _riders = [];
-    private LaneManager _grid = null!;
+    private readonly LaneManager _grid;
     private int _frame;
 
     public World World { get; }
 
-    public LaneBenchScene(int seed)
+    /// <summary>The lane grid the boxes ride.</summary>
+    public LaneManager Grid => _grid;
+
+    /// <summary>How many row shifts have happened.</summary>
+    public int Shifts { get; private set; }
+
+    /// <summary>Every box of the grid.</summary>
+    public IReadOnlyList<LaneMovementBehaviour> Boxes => _boxes;
+
+    public LaneScene(int seed)
     {
         StaticStores.ResetAll();
         World = new World(new WorldOptions { Seed = seed });
@@ -82,6 +93,9 @@ public sealed class LaneBenchScene
 
     public void Frame(float dt)
     {
+        // A packed box is counted for its mission, and now and then for a lifetime statistic, as play does.
+        StatisticsManager.CountPackedBox(BoxProduct.Red, LanePosition.Left);
+        if (_frame % 5 == 0) StatisticsManager.IncreaseValue(StatisticsType.DumpEmptyBox, 1);
         var box = _boxes[_frame % _boxes.Count];
         if (_frame % 7 == 0) box.ObstacleFeedbackDashHorizontal(HorizontalMovementType.Right, 1 + _frame % 3);
         if (_frame % 11 == 0) box.ObstacleFeedbackDashVertical(1);
@@ -94,6 +108,7 @@ public sealed class LaneBenchScene
     private void Refill(bool shifted, float offset)
     {
         if (!shifted) return;
+        Shifts++;
         for (var i = 0; i < _lanes.Length; i++)
         {
             var box = _lanes[i].Dequeue();
@@ -103,7 +118,7 @@ public sealed class LaneBenchScene
     }
 
     /// <summary>A box that hears the lane's reports and does nothing with them.</summary>
-    private sealed class QuietBox : BoxBehaviour, ILaneBox
+    private sealed class QuietBox : Component, ILaneBox
     {
         public bool IsPacked => false;
         public void DispatchHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) { }

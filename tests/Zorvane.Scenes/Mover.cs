@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zorvane.Engine;
 
-namespace Zorvane.Benchmarks;
+namespace Zorvane.Scenes;
 
 /// <summary>A small per-frame component: slides along x and wraps around.</summary>
 public sealed class Mover : Component
