@@ -106,7 +106,7 @@ public abstract class TextBackedSaveStore : ISaveStore
     /// <summary>A frame's commit: as <see cref="Commit"/>, but after failed writes it waits its turn.</summary>
     public void CommitWhenDue()
     {
-        if (_pending && _retry.IsDue()) Commit();
+        if (HasPendingWrites && _retry.IsDue()) Commit();
     }
 
     public string ReadRaw()
