@@ -9,7 +9,7 @@ two SIGTERMs. After each run both files must parse as whole JSON objects, hold t
 previous version held; no file may have been moved aside as unreadable (NAME.broken-*). At the end one clean run
 must remove every temporary file a killed writer left.
 
-Usage: python3 tools/kill-test.py [--runs N] [--seed S] [--keep]   (build first: dotnet build -c Release)
+Usage: python3 tools/kill-test.py [--runs N] [--seed S] [--keep] [--program DLL]   (build first: dotnet build -c Release)
 Needs Xvfb (package xvfb). Exits 0 when every check held, 1 otherwise.
 """
 import argparse
@@ -133,9 +133,11 @@ def main():
     parser.add_argument("--runs", type=int, default=100)
     parser.add_argument("--seed", type=int, default=None)
     parser.add_argument("--keep", action="store_true", help="keep the data folder")
+    parser.add_argument("--program", default=PROGRAM, help="the built Zorvane.Desktop.dll (a copy lets you rebuild meanwhile)")
     args = parser.parse_args()
-    if not os.path.exists(PROGRAM):
-        sys.exit(f"{PROGRAM} is missing: dotnet build -c Release first")
+    program = args.program
+    if not os.path.exists(program):
+        sys.exit(f"{program} is missing: dotnet build -c Release first")
 
     seed = args.seed if args.seed is not None else random.randrange(1 << 30)
     rng = random.Random(seed)
@@ -147,7 +149,7 @@ def main():
     try:
         for run in range(1, args.runs + 1):
             stamp(data, run, previous)
-            game = subprocess.Popen(["dotnet", PROGRAM, "--data-dir", data], env=env,
+            game = subprocess.Popen(["dotnet", program, "--data-dir", data], env=env,
                                     stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
             label, code = end_at_random(game, rng)
             way = label.split()[0]
@@ -160,7 +162,7 @@ def main():
         run = args.runs + 1
         stamp(data, run, previous)
         temps_before = len(glob.glob(os.path.join(data, "*.tmp")))
-        done = subprocess.run(["dotnet", PROGRAM, "--data-dir", data, "--frames", "120"], env=env,
+        done = subprocess.run(["dotnet", program, "--data-dir", data, "--frames", "120"], env=env,
                               stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, timeout=120)
         if done.returncode != 0:
             failures.append(f"the clean run ended with {done.returncode}")

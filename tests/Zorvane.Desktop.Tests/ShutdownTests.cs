@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Zorvane.Platform;
 
@@ -7,6 +8,9 @@ namespace Zorvane.Desktop.Tests;
 /// <summary>The real program, told to stop from outside while it runs: it saves before it ends.</summary>
 public sealed class ShutdownTests : IDisposable
 {
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("zorvane-stop-");
 
     public void Dispose() => _data.Delete(recursive: true);
@@ -26,7 +30,7 @@ public sealed class ShutdownTests : IDisposable
             Assert.Contains(text, StdErr);
         }
 
-        public void Signal(string name) => Process.Start("kill", [$"-{name}", Process.Id.ToString()])!.WaitForExit();
+        public void Signal(string name) => Assert.Equal(0, Kill(Process.Id, name switch { "HUP" => 1, "TERM" => 15, _ => throw new ArgumentException(name) }));
 
         public int Exit()
         {

@@ -3,8 +3,8 @@ using Raylib_cs;
 using Zorvane.Desktop.Fonts;
 using Zorvane.Engine;
 using Zorvane.Engine.Fonts;
-using RColor = Raylib_cs.Color;
 using EColor = Zorvane.Engine.Color;
+using RColor = Raylib_cs.Color;
 
 namespace Zorvane.Desktop;
 
