@@ -165,13 +165,22 @@ public sealed class DesktopHost
             if (_options.Frames is { } limit && frames >= limit)
             {
                 if (_options.ReportAllocations) _log.Info(probe.Report());
+                var code = ExitCodes.Ok;
                 if (_options.Screenshot is { } shot)
                 {
-                    backend.SavePicture(shot);
-                    _log.Info($"Wrote {Path.GetFullPath(shot)}");
+                    try
+                    {
+                        backend.SavePicture(shot);
+                        _log.Info($"Wrote {Path.GetFullPath(shot)}");
+                    }
+                    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                    {
+                        _log.Error($"The picture could not be written to {Path.GetFullPath(shot)}: {ex.Message}");
+                        code = ExitCodes.Failed;
+                    }
                 }
                 SendQuit();
-                return ExitCodes.Ok;
+                return code;
             }
         }
     }

@@ -147,6 +147,25 @@ public class SmokeTests
         }
     }
 
+    [ScreenFact]
+    public void A_picture_that_cannot_be_written_is_one_line_and_exit_1_not_a_stack_trace()
+    {
+        var tmp = Directory.CreateTempSubdirectory("zorvane-shot-");
+        try
+        {
+            var shot = Directory.CreateDirectory(Path.Combine(tmp.FullName, "taken.png")).FullName; // a folder holds the name
+            var (code, _, stderr) = DesktopProgram.Run(["--frames", "2", "--screenshot", shot, "--data-dir", Path.Combine(tmp.FullName, "data")],
+                underVirtualScreen: !DesktopProgram.HasDisplay, timeoutSeconds: 60);
+            Assert.Equal(ExitCodes.Failed, code);
+            Assert.Contains("picture could not be written", stderr);
+            Assert.DoesNotContain("   at ", stderr);
+        }
+        finally
+        {
+            tmp.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_display_that_cannot_be_opened_is_reported_instead_of_crashing()
     {
