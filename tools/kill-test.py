@@ -146,6 +146,7 @@ def main():
     env = dict(os.environ, DISPLAY=display)
     env.pop("WAYLAND_DISPLAY", None)
     failures, previous, ways, graceful_codes = [], {}, {}, {}
+    temps_left = 0
     try:
         for run in range(1, args.runs + 1):
             stamp(data, run, previous)
@@ -158,6 +159,7 @@ def main():
                 failures.append(f"run {run} ({label}): a saving quit ended with {code}")
             graceful_codes.setdefault(way, set()).add(code)
             check(data, run, previous, failures, label)
+            temps_left += len(glob.glob(os.path.join(data, "*.tmp")))
         # A clean run: start-up removes what killed writers left; nothing else may be left beside the files.
         run = args.runs + 1
         stamp(data, run, previous)
@@ -178,7 +180,8 @@ def main():
 
     print(f"seed {seed}: {args.runs} runs ended at random moments ({', '.join(f'{k} {v}' for k, v in sorted(ways.items()))});")
     print(f"exit codes by way: {', '.join(f'{k} {sorted(map(str, v))}' for k, v in sorted(graceful_codes.items()))};")
-    print(f"{temps_before} temporary files left by killed writers before the clean run, {len(temps_after)} after it.")
+    print(f"{temps_left} temporary files seen after the kills (removed by the next start-up), "
+          f"{temps_before} before the clean run, {len(temps_after)} after it.")
     if failures:
         print(f"{len(failures)} failures:")
         for f in failures:
