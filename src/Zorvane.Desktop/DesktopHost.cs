@@ -97,7 +97,7 @@ public sealed class DesktopHost
         var start = ViewBox();
         _world.Screen.Width = start.ViewWidth; // the game picks its layout from the screen while it is built
         _world.Screen.Height = start.ViewHeight;
-        HostScenes.Build(_options.Scene, _world, _graphics.Fonts, dataDir, () => _quitRequested = true);
+        HostScenes.Build(_options.Scene, _world, _graphics.Fonts, dataDir, () => _quitRequested = true, _options.Popup);
         _audio = new HostAudio(_log);
         _audio.Open(_world);
     }

@@ -29,6 +29,8 @@ public sealed class GameSceneTemplate
     public const float MachineOffset = -47f;
     public const float HudOffset = -12f;
     public static readonly float[] LaneX = [-LaneWidth, 0f, LaneWidth];
+    /// <summary>Enough fever stripes, one step apart, to fill the view from the wrap height up.</summary>
+    public const int FeverStripeCount = 10;
 
     private readonly List<(SpriteRenderer Renderer, Func<SkinData, string?> Pick)> _dressing = [];
 
@@ -94,6 +96,7 @@ public sealed class GameSceneTemplate
         var common = Child(canvases, "CommonCanvas").AddComponent<Canvas>();
         common.SortingOrder = 10;
         Installer.canvasScalers = [ui, common];
+        FloatingButtonTemplates.BuildRightGroup(ui.GameObject);
         var finder = canvases.AddComponent<UIFinder>();
         finder.CommonCanvas = common.GameObject.AddComponent<CanvasGroup>();
 
@@ -263,6 +266,15 @@ public sealed class GameSceneTemplate
         var finder = Child(Root, "FeverStaticObjectFinder").AddComponent<FeverStaticObjectFinder>();
         var fever = Child(finder.GameObject, "Fever");
         Panel(Child(fever, "Backdrop"), SceneRecipeBook.FeverBackdrop, new Vector2(BeltWidth + 40f, 400f), 7, "Background");
+        // Chevrons that climb the backdrop in steps and wrap round from the top of the view.
+        var stripes = Child(fever, "Stripes");
+        for (var i = 0; i < FeverStripeCount; i++)
+        {
+            var stripe = Child(stripes, "Stripe");
+            stripe.Transform.LocalPosition = new Vector3(0f, FeverEffectBehaviour.WrapHeight + i * FeverEffectBehaviour.StepHeight, 0f);
+            Sprite(stripe, ScoringRecipeBook.FeverStripe, "Background", 8);
+        }
+        fever.AddComponent<FeverEffectBehaviour>()._feverParent = stripes.Transform;
         fever.SetActive(false);
         finder.Fever = fever;
     }

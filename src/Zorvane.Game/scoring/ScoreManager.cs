@@ -51,7 +51,7 @@ public static class ScoreManager
 
         if (box.GetComponent<BoxObstacleBehaviour>() is { HasObstacle: true, obstacleType: ObstacleType.Cat })
         {
-            if (tables.Get(BoxScoreMethod.Any, ScoreProductType.Cat) is not { } cat) return default;
+            if (findRow(tables, BoxScoreMethod.Any, ScoreProductType.Cat) is not { } cat) return default;
             var result = new ScoreMessage(box, cat.score, cat.health, 0, false, true);
             if (sendMessage)
             {
@@ -80,7 +80,7 @@ public static class ScoreManager
         if (box.HasMysteryQuickAction)
         {
             var score = box is GhostBoxBehaviour
-                ? tables.Get(BoxScoreMethod.Any, category)?.score ?? 0
+                ? findRow(tables, BoxScoreMethod.Any, category)?.score ?? 0
                 : tables.GetQuick(QuickType.ScorePerBox, 1)?.value ?? 0;
             var result = new ScoreMessage(box, score, 0, 0, true, true);
             if (sendMessage) Matched.Send(result);
@@ -94,7 +94,7 @@ public static class ScoreManager
     public static void Remove(BoxBehaviour? boxBehaviour)
     {
         if (boxBehaviour == null || isOutOfPlay(LiveState)) return;
-        if (Tables.Get(BoxScoreMethod.Removed, boxBehaviour.GetScoreProductType()) is not { } row) return;
+        if (findRow(Tables, BoxScoreMethod.Removed, boxBehaviour.GetScoreProductType()) is not { } row) return;
         var hurts = boxBehaviour.CanDecreaseHealth();
         if (hurts) damage(row.health);
         StatisticsManager.Instance?.RemovedEmpty();
@@ -105,7 +105,7 @@ public static class ScoreManager
     public static void RemoveCat(BoxBehaviour? boxBehaviour)
     {
         if (isOutOfPlay(LiveState)) return;
-        if (Tables.Get(BoxScoreMethod.Removed, ScoreProductType.Cat) is not { } row) return;
+        if (findRow(Tables, BoxScoreMethod.Removed, ScoreProductType.Cat) is not { } row) return;
         damage(row.health);
         StatisticsManager.Instance?.RemovedCat();
         Removed.Send(new ScoreMessage(boxBehaviour, row.score, row.health, 0, false, true));
@@ -129,7 +129,7 @@ public static class ScoreManager
     {
         if (match)
         {
-            var hit = tables.Get(BoxScoreMethod.Correct, ScoreProductType.RushIn);
+            var hit = findRow(tables, BoxScoreMethod.Correct, ScoreProductType.RushIn);
             Matched.Send(new ScoreMessage(box, hit?.score ?? 0, hit?.health ?? 0, 0, true, true));
             return;
         }
@@ -151,7 +151,7 @@ public static class ScoreManager
     // The two rows hurt separately: Wrong carries its own row, Any the sum.
     private static ScoreMessage judgeWrong(BoxBehaviour box, ScoreProductType category, ScoreDatas tables, bool send)
     {
-        if (tables.Get(BoxScoreMethod.Wrong, category) is not { } wrong) return default;
+        if (findRow(tables, BoxScoreMethod.Wrong, category) is not { } wrong) return default;
         var score = wrong.score;
         var health = wrong.health;
         var canTakeDamage = false;
@@ -163,7 +163,7 @@ public static class ScoreManager
             if (canTakeDamage) damage(wrong.health);
             Wrong.Send(new ScoreMessage(box, score, health, 0, false, canTakeDamage));
         }
-        if (tables.Get(BoxScoreMethod.Any, category) is not { } any) return default;
+        if (findRow(tables, BoxScoreMethod.Any, category) is not { } any) return default;
         if (!noScore) score += any.score;
         health += any.health;
         if (send)
@@ -178,7 +178,7 @@ public static class ScoreManager
 
     private static ScoreMessage judgeCorrect(BoxBehaviour box, ScoreProductType category, GameStateType state, ScoreDatas tables, bool send)
     {
-        if (tables.Get(BoxScoreMethod.Correct, category) is not { } correct) return default;
+        if (findRow(tables, BoxScoreMethod.Correct, category) is not { } correct) return default;
         int score, health = 0, fever = 0;
         var quick = false;
         var movement = box.GetComponent<LaneMovementBehaviour>();
@@ -214,6 +214,21 @@ public static class ScoreManager
         var largest = tables.GetMaxQuick(type);
         if (largest == null) return 0;
         return tables.GetQuick(type, Math.Min(count, largest.boxCount))?.value ?? 0;
+    }
+
+    // Two rows of one key are reported when the tables load; play then goes on with the first of them.
+    private static ScoreData? findRow(ScoreDatas tables, BoxScoreMethod method, ScoreProductType category)
+    {
+        try
+        {
+            return tables.Get(method, category);
+        }
+        catch (DataError)
+        {
+            foreach (var r in tables.scores!)
+                if (r.method == method && r.scoreProductType == category) return r;
+            return null;
+        }
     }
 
     private static void damage(int health)

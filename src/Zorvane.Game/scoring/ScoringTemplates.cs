@@ -26,6 +26,9 @@ public static class ScoringTemplates
     public const string CoinGetPath = "Pool/EffectCoinGet";
     public const string CoinLayer = "Interaction";
 
+    /// <summary>The floating amounts' size in ems.</summary>
+    public const float AmountSize = 7.5f;
+
     /// <summary>Flying values draw over the board and the display.</summary>
     public const int FlightOrder = 300;
 
@@ -114,16 +117,16 @@ public static class ScoringTemplates
         Returner(root, ScoreEffectManager.ScoreTextPool);
         var holder = new GameObject("Holder", root);
         var shadow = new GameObject("ShadowOffset", holder);
-        shadow.Transform.LocalPosition = new Vector3(0.7f, -0.7f, 0f);
-        Text(new GameObject("Shadow", shadow), Ink.WithAlpha(0.75f), 5f, FlightOrder + 3);
-        Text(new GameObject("Text", holder), Color.FromHex("#FFF3B0"), 5f, FlightOrder + 4);
+        shadow.Transform.LocalPosition = new Vector3(0.9f, -0.9f, 0f);
+        Text(new GameObject("Shadow", shadow), Ink.WithAlpha(0.8f), AmountSize, FlightOrder + 3);
+        Text(new GameObject("Text", holder), Color.FromHex("#FFF3B0"), AmountSize, FlightOrder + 4);
         root.AddComponent<Animator>().Controller = ScoringAnimations.ScoreText;
     }
 
     private static void buildCoinText(GameObject root)
     {
         Returner(root, ScoreEffectManager.CoinTextPool);
-        Text(new GameObject("Text", root), Gold, 5f, FlightOrder + 4);
+        Text(new GameObject("Text", root), Gold, AmountSize, FlightOrder + 4);
         root.AddComponent<Animator>().Controller = ScoringAnimations.CoinText;
     }
 

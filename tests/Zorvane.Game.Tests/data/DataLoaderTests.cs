@@ -117,12 +117,16 @@ public class DataLoaderTests
 
     private const string Scores = """{ "scoreDatas": { "scores": [ { "method": "Any", "scoreProductType": "Cat" }, { "method": "Correct", "scoreProductType": "RushIn" }, { "method": 0, "scoreProductType": 0, "score": 10 }, { "method": "Correct", "scoreProductType": "Color", "score": 12 } ], "quicks": [ { "quickType": "ScorePerBox", "boxCount": 1 }, { "quickType": "FeverPerBox", "boxCount": 1 } ] } }""";
 
+    private const string ScoresWithoutCatOrFever = """{ "scoreDatas": { "scores": [ { "method": "Correct", "scoreProductType": "RushIn" } ], "quicks": [ { "quickType": "ScorePerBox", "boxCount": 1 } ] } }""";
+
     private const string SkinsWithout22 = """{ "_skinMetaDatas": [ { "skinId": 0, "skinDataReference": "Skins/A", "isDefault": true }, { "skinId": 21, "skinDataReference": "Skins/B" }, { "skinId": 23 }, { "skinId": 5, "skinDataReference": "Skins/C" } ] }""";
 
     private const string SkinsNoneDrawable = """{ "_skinMetaDatas": [ { "skinId": 0, "skinDataReference": "Skins/A" }, { "skinId": 21, "skinDataReference": "Skins/B", "isLocked": true }, { "skinId": 22, "skinDataReference": "Skins/C", "isLocked": true }, { "skinId": 23 } ] }""";
 
     [Theory]
     [InlineData("Data/ScoreDataGroup.json", Scores, "$.scoreDatas.scores[3]", "duplicate row (Correct, Color)")]
+    [InlineData("Data/ScoreDataGroup.json", ScoresWithoutCatOrFever, "$.scoreDatas.scores", "missing required row (Any, Cat)")]
+    [InlineData("Data/ScoreDataGroup.json", ScoresWithoutCatOrFever, "$.scoreDatas.quicks", "missing required FeverPerBox rows")]
     [InlineData("Data/ItemDataGroup.json", """{ "_itemDatas": [ { "itemType": "Heal" }, { "itemType": "Fever" }, { "itemType": "Heal" } ] }""", "$._itemDatas[2]", "duplicate row for item Heal")]
     [InlineData("Data/MissionDataGroup.json", """{ "missionDatas": [ { "id": 1, "group": 1 }, { "id": 2, "group": 1 }, { "id": 3 }, { "id": 4 }, { "id": 5, "group": 2 } ] }""", "$.missionDatas", "only 4 missions stay drawable")]
     [InlineData("Data/SkinMetaDataGroup.json", SkinsWithout22, "$._skinMetaDatas", "missing required skin id 22")]

@@ -14,6 +14,16 @@ namespace Zorvane.Game.Tests.Effects;
 
 public class EmergencySlowMotionTests
 {
+    private sealed class QuietPlay : IGameState
+    {
+        public void OnStart() { }
+        public void OnUpdate() { }
+        public void OnGenerateBox(bool isResetableGrid, float verticalOffset) { }
+        public void OnExit() { }
+        public void OnRecvMessage(string message) { }
+        public GameStateType GetGameStateType() => GameStateType.Normal;
+    }
+
     private const int Row = 10; // at height 22 × (10 − 2) = 176
     private readonly LaneFixture _lanes = new(tune: d => d.LaneInfos =
     [
@@ -194,5 +204,19 @@ public class EmergencySlowMotionTests
         _lanes.Game.Step();
         Assert.NotNull(Passes.RadialBlur.Material);
         Assert.NotNull(GlitchPostProcessEffect.Instance!.GlitchMaterial);
+    }
+
+    [Fact]
+    public void Steady_slow_motion_frames_allocate_nothing()
+    {
+        GlobalMetaEvent.PostProcessing.ForceStart();
+        GlobalGameEvent.ChangeGameState.Send(new QuietPlay()); // the recording states write a line every frame
+        ScoreContainer.SetHealthRate(20);
+        WrongBox();
+        _lanes.Game.Step(60);
+        Assert.True(Watch.IsSlow);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _lanes.Game.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

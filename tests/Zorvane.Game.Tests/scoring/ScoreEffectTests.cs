@@ -199,4 +199,21 @@ public class ScoreEffectTests
         Assert.False(coin.GameObject.ActiveSelf);
         Assert.Equal((false, 0, CoinType.Single), (coin.IsAcquired, coin.Coin, coin.coinType));
     }
+
+    [Fact]
+    public void The_all_colour_spark_flies_above_its_box_and_turns_it_all_colour_when_its_glow_has_played()
+    {
+        var box = BoxAt(20f, 90f);
+        box.boxProduct = BoxProduct.Red;
+        var spark = PoolingContainer.Get(EffectAllColorProjectileBehaviour.PoolName)!.Pop()!;
+        spark.Transform.Position = new Vector3(0f, 20f, 0f);
+        spark.GetComponent<EffectAllColorProjectileBehaviour>()!.Play(box);
+
+        _f.Game.RunSeconds(1.25f);
+        Assert.Equal(BoxProduct.Red, box.boxProduct);
+        _f.Game.RunUntil(() => box.boxProduct == BoxProduct.All, 60, "the all-colour swap");
+        Assert.Equal(new Vector2(20f, 125f), new Vector2(spark.Transform.Position.X, spark.Transform.Position.Y));
+        _f.Game.RunSeconds(1f);
+        Assert.False(spark.ActiveSelf);
+    }
 }

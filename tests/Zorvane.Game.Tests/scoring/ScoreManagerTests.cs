@@ -296,4 +296,11 @@ public class ScoreManagerTests
         Assert.Equal(announced, heard);
         Assert.Equal(announced == 1, GlobalGameEvent.AcquireBestScore.Get());
     }
+
+    [Fact]
+    public void Two_rows_of_one_key_judge_by_the_first_instead_of_throwing()
+    {
+        _tables.scores!.Add(Row(BoxScoreMethod.Correct, ScoreProductType.Color, 99, 0));
+        Assert.Equal(10, ScoreManager.CheckMatchBox(Box(BoxProduct.Red, LanePosition.Left), true).addedScore);
+    }
 }
