@@ -6,8 +6,7 @@ languages' texts draw from (so a new text rarely needs a re-run):
   KR  the 2350 Hangul syllables of KS X 1001 and the Hangul jamo
   JP  hiragana, katakana and the kanji of JIS X 0208 level 1 (the common kanji, almost all of the joyo list)
   SC  the 3755 hanzi of GB2312 level 1
-  TC  the hanzi of Big5 level 1 that are also common in Japan or mainland China (in JIS X 0208 level 1 or
-      GB2312 level 1): the everyday traditional characters
+  TC  the 5401 hanzi of Big5 level 1 (the everyday traditional characters)
 
 and in every face ASCII, Latin-1, general and CJK punctuation and the full-width forms.
 
@@ -75,7 +74,7 @@ def common_sets():
     jis_level1 = decoded("euc_jp", 0xB0, 0xCF)  # rows 16-47
     gb_level1 = decoded("gb2312", 0xB0, 0xD7)
     big5_level1 = decoded("big5", 0xA4, 0xC6, 0x40, 0xFE)
-    return base, {"KR": hangul, "JP": kana | jis_level1, "SC": gb_level1, "TC": big5_level1 & (jis_level1 | gb_level1)}
+    return base, {"KR": hangul, "JP": kana | jis_level1, "SC": gb_level1, "TC": big5_level1}
 
 
 def main():

@@ -20,6 +20,10 @@ public sealed class DesktopHost
     public const int AspectWidth = 9;
     public const int AspectHeight = 16;
 
+    // Kept for the life of the process: a signal after the run, while the runtime shuts down, must not end it
+    // with the default action.
+    private static ShutdownSignals? _signals;
+
     private readonly HostOptions _options;
     private readonly StderrLog _log;
     private HostGraphics? _graphics;
@@ -40,7 +44,7 @@ public sealed class DesktopHost
 
     public int Run(string dataDir)
     {
-        using var signals = new ShutdownSignals(_log);
+        var signals = _signals ??= new ShutdownSignals(_log);
         if (!OpenWindow()) return ExitCodes.NoDisplay;
         var code = ExitCodes.Failed;
         try

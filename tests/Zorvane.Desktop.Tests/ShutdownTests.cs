@@ -30,7 +30,10 @@ public sealed class ShutdownTests : IDisposable
             Assert.Contains(text, StdErr);
         }
 
-        public void Signal(string name) => Assert.Equal(0, Kill(Process.Id, name switch { "HUP" => 1, "TERM" => 15, _ => throw new ArgumentException(name) }));
+        public void Signal(string name) => Assert.True(TrySignal(name), $"{name} could not be sent");
+
+        /// <summary>False when the process has already gone.</summary>
+        public bool TrySignal(string name) => Kill(Process.Id, name switch { "HUP" => 1, "TERM" => 15, _ => throw new ArgumentException(name) }) == 0;
 
         public int Exit()
         {
@@ -102,9 +105,11 @@ public sealed class ShutdownTests : IDisposable
         using var game = Start(x.Display);
         WaitUntilRunning(game);
         game.Signal("TERM");
-        game.Signal("TERM");
+        game.WaitFor("saving and quitting"); // the first one is handled: the shutdown has begun
+        // Two signals sent before the first is handled merge into one, so the second goes once the first is seen.
+        var secondWhileStopping = game.TrySignal("TERM") && !game.Process.WaitForExit(100);
         Assert.Contains(game.Exit(), new[] { ExitCodes.Ok, ExitCodes.Failed });
-        Assert.Contains("again", game.StdErr);
+        if (secondWhileStopping) Assert.Contains("again", game.StdErr);
         AssertSaved();
     }
 

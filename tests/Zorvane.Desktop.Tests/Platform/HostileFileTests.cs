@@ -93,11 +93,15 @@ public sealed class HostileFileTests : IDisposable
     public void A_save_linked_to_an_endless_device_is_reported_without_reading_it()
     {
         File.CreateSymbolicLink(SavePath, "/dev/zero");
-        var before = GC.GetTotalAllocatedBytes();
         var store = new FileSaveStore(SavePath, _log);
-        Assert.Equal(0, Within(() => store.View.GetInt("pref_coin_id", 0)));
+        var allocated = Within(() =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Equal(0, store.View.GetInt("pref_coin_id", 0));
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
         store.Write(d => d.SetInt("pref_coin_id", 4));
-        Assert.True(GC.GetTotalAllocatedBytes() - before < 16 << 20, "the device was read");
+        Assert.True(allocated < 16 << 20, $"the device was read ({allocated} bytes)");
         Assert.Equal("/dev/zero", new FileInfo(SavePath).LinkTarget);
         Assert.Equal("character special file", FileKind("/dev/zero"));
         Assert.Contains(_log.Entries, e => e.Message.Contains("not a regular file", StringComparison.Ordinal));
@@ -107,10 +111,11 @@ public sealed class HostileFileTests : IDisposable
     public void A_save_grown_past_the_limit_is_read_only_to_the_limit_and_moved_aside()
     {
         using (var f = File.Create(SavePath)) f.SetLength(64L << 20); // 64 MiB of zero bytes
-        var before = GC.GetTotalAllocatedBytes();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         var store = new FileSaveStore(SavePath, _log);
         Assert.Equal(0, store.View.GetInt("pref_coin_id", 0));
-        Assert.True(GC.GetTotalAllocatedBytes() - before < 16 << 20, "the whole file was read");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 16 << 20, $"the whole file was read ({allocated} bytes)");
         Assert.Single(Directory.GetFiles(_dir, "save.json.broken-*"));
     }
 
