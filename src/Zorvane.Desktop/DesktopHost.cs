@@ -49,8 +49,7 @@ public sealed class DesktopHost
         var code = ExitCodes.Failed;
         try
         {
-            StartWorld(dataDir);
-            code = Loop(signals);
+            code = StartWorld(dataDir) ? Loop(signals) : ExitCodes.Failed;
         }
         catch (Exception ex)
         {
@@ -83,9 +82,22 @@ public sealed class DesktopHost
         return true;
     }
 
-    private void StartWorld(string dataDir)
+    /// <summary>Builds the world and its scene; false (said why) when the mouse script cannot be replayed.</summary>
+    private bool StartWorld(string dataDir)
     {
-        _input = new RaylibInput();
+        IPointerDevice? pointer = null;
+        if (_options.MouseScript is { } scriptFile)
+        {
+            string? scriptError;
+            try { pointer = ScriptedPointerDevice.Parse(File.ReadAllText(scriptFile), out scriptError); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { scriptError = ex.Message; }
+            if (pointer == null)
+            {
+                _log.Error($"The mouse script {scriptFile} cannot be replayed: {scriptError}");
+                return false;
+            }
+        }
+        _input = new RaylibInput(pointer);
         var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
         _world = new World(new WorldOptions
         {
@@ -104,6 +116,7 @@ public sealed class DesktopHost
         HostScenes.Build(_options.Scene, _world, _graphics.Fonts, dataDir, () => _quitRequested = true, _options.Popup);
         _audio = new HostAudio(_log);
         _audio.Open(_world);
+        return true;
     }
 
     /// <summary>Steps and draws frames until the game, the window, a signal or the frame count ends the run.</summary>
