@@ -4,8 +4,9 @@ using Zorvane.Scenes;
 namespace Zorvane.Benchmarks;
 
 /// <summary>
-/// Frame cost of a full lane grid riding the belt (<see cref="LaneScene"/>) after full optimisation; numbers are per
-/// frame. <see cref="LaneFreshProcessBenchmark"/> gives the first frames of a fresh process.
+/// Frame cost of the lanes after full optimisation, numbers per frame: a full lane grid riding the belt
+/// (<see cref="LaneScene"/>), and a belt fed by the box factory whose boxes pack, tape, cut and return to their pool
+/// (<see cref="BoxBeltScene"/>). <see cref="LaneFreshProcessBenchmark"/> gives the first frames of a fresh process.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -14,18 +15,32 @@ public class LaneBenchmark
     private const int FramesPerInvocation = 600;
     private const float FrameTime = 1f / 60f;
 
-    private LaneScene _scene = null!;
+    // One scene a run: each scene starts the static stores afresh.
+    [Params("grid", "factory")]
+    public string Scene { get; set; } = "grid";
+
+    private Action<float> _frame = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _scene = new LaneScene(seed: 7);
-        for (var i = 0; i < 1000; i++) _scene.Frame(FrameTime);
+        if (Scene == "factory")
+        {
+            var belt = new BoxBeltScene(seed: 7);
+            _frame = belt.Frame;
+        }
+        else
+        {
+            var grid = new LaneScene(seed: 7);
+            _frame = grid.Frame;
+        }
+        // Past the first boxes' whole ride, so the pools and the engine's lists have grown.
+        for (var i = 0; i < 1500; i++) _frame(FrameTime);
     }
 
     [Benchmark(OperationsPerInvoke = FramesPerInvocation)]
     public void Frame()
     {
-        for (var i = 0; i < FramesPerInvocation; i++) _scene.Frame(FrameTime);
+        for (var i = 0; i < FramesPerInvocation; i++) _frame(FrameTime);
     }
 }

@@ -75,7 +75,7 @@ public sealed class DesktopHost
             var stopRequested = 0;
             using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; Volatile.Write(ref stopRequested, 1); });
             using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; Volatile.Write(ref stopRequested, 1); });
-            HostScenes.Build(_options.Scene, world, graphics.Fonts, dataDir, () => quitRequested = true);
+            HostScenes.Build(_options.Scene, world, graphics.Fonts, dataDir, () => quitRequested = true, _options.Popup);
             audio = new HostAudio(_log);
             audio.Open(world);
 

@@ -20,6 +20,9 @@ public sealed record HostOptions
 
     public HostScene Scene { get; init; } = HostScene.Game;
 
+    /// <summary>A message popup to open over the lobby by its template name (for pictures of the popup family).</summary>
+    public string? Popup { get; init; }
+
     /// <summary>Draws the world without its post passes (for comparing pictures).</summary>
     public bool NoPost { get; init; }
 
@@ -37,6 +40,8 @@ public sealed record HostOptions
           --frames N          run N frames of 1/60 s each (the same picture every run), then exit
           --screenshot FILE   write the last frame as a PNG picture to FILE
           --scene NAME        start in game (default), belt, demo, effects or popup
+          --popup NAME        in the game, open the message popup NAME over the lobby (ConfirmPopup, DescriptionPopup,
+                              ImageTextConfirmPopup, ImageTextSelectPopup, RewardPopup)
           --no-post           draw without the full-screen passes (blur, glitch)
           --report-allocations  with --frames: say how many bytes the second half of the run allocated
           --help              show this text
@@ -86,6 +91,11 @@ public sealed record HostOptions
                     var scene = Value();
                     if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs game, belt, demo, effects or popup, not \"{scene}\"."; return null; }
                     o = o with { Scene = chosen };
+                    break;
+                case "--popup":
+                    var popup = Value();
+                    if (string.IsNullOrWhiteSpace(popup)) { error = "--popup needs a popup name (for example ConfirmPopup)."; return null; }
+                    o = o with { Popup = popup };
                     break;
                 case "--report-allocations":
                     o = o with { ReportAllocations = true };

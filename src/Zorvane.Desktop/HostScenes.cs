@@ -1,18 +1,21 @@
 using Zorvane.App;
 using Zorvane.Engine;
 using Zorvane.Engine.Fonts;
+using Zorvane.Interface;
 
 namespace Zorvane.Desktop;
 
 /// <summary>Builds the scene the command line chose: the game, or one of the test scenes in Demo/.</summary>
 public static class HostScenes
 {
-    public static GameObject Build(HostScene scene, World world, FontLibrary fonts, string dataDir, Action quit)
+    public static GameObject Build(HostScene scene, World world, FontLibrary fonts, string dataDir, Action quit, string? popup = null)
     {
         switch (scene)
         {
             case HostScene.Game:
-                return DesktopGame.Build(world, dataDir, quit);
+                var game = DesktopGame.Build(world, dataDir, quit);
+                if (popup != null) game.AddComponent<PopupPreview>().PopupName = popup;
+                return game;
             case HostScene.Belt:
                 return BeltScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
             case HostScene.Effects:

@@ -67,6 +67,33 @@ public class SmokeTests
     }
 
     [ScreenFact]
+    public void The_belt_scene_shows_boxes_of_the_three_colours_with_their_tape()
+    {
+        var tmp = Directory.CreateTempSubdirectory("zorvane-belt-colours-");
+        try
+        {
+            var shot = Path.Combine(tmp.FullName, "belt.png");
+            var (code, _, stderr) = DesktopProgram.Run(["--scene", "belt", "--frames", "300", "--screenshot", shot],
+                underVirtualScreen: !DesktopProgram.HasDisplay);
+            Assert.True(code == 0, $"exit {code}: {stderr}");
+            var (w, h, rgba) = PngReader.Read(shot);
+            // The starter skin's box colours and tape: each covers a good share of a belt full of boxes.
+            foreach (var (name, hex) in new[] { ("red", 0xE63946), ("yellow", 0xFFC93C), ("blue", 0x1E88E5), ("tape", 0xF1E3C8) })
+            {
+                var near = 0;
+                for (var i = 0; i < rgba.Length; i += 4)
+                    if (Math.Abs(rgba[i] - (hex >> 16)) <= 10 && Math.Abs(rgba[i + 1] - ((hex >> 8) & 0xFF)) <= 10 && Math.Abs(rgba[i + 2] - (hex & 0xFF)) <= 10)
+                        near++;
+                Assert.True(near > w * h / 200, $"only {near} {name} pixels");
+            }
+        }
+        finally
+        {
+            tmp.Delete(recursive: true);
+        }
+    }
+
+    [ScreenFact]
     public void The_program_runs_frames_and_writes_a_picture_of_the_scene()
     {
         var tmp = Directory.CreateTempSubdirectory("zorvane-smoke-");

@@ -1,5 +1,6 @@
-using System.Numerics;
+using QTX_Data;
 using Zorvane.App;
+using Zorvane.Boxes;
 using Zorvane.Engine;
 using Zorvane.Lanes;
 using Zorvane.Rules;
@@ -8,43 +9,55 @@ namespace Zorvane.Desktop;
 
 /// <summary>
 /// The game's own scene with its belt running once the boot screen is gone: the belt speed is asked for through the
-/// lanes' speed store and boxes of the equipped skin ride up the three lanes until the machine's line packs them.
+/// lanes' speed store and the box factory puts rows of boxes of the equipped skin on the lanes, each in the lane of
+/// its colour, which ride up to the machine to be packed, taped and cut.
 /// </summary>
 public static class BeltScene
 {
-    public const float BeltSpeed = 36f;
+    public const float BeltSpeed = 45f;
+
+    /// <summary>Rows placed at once when the belt starts, so that the first boxes reach the machine soon.</summary>
+    public const int FirstRows = 9;
 
     public static GameObject Build(World world, GameHostOptions options)
     {
         var scene = ZorvaneGame.Build(world, options);
-        scene.Root.AddComponent<RiderFeed>().SkinName = scene.Skin?.skinName ?? "Skin00";
+        scene.Root.AddComponent<BoxFeed>();
         return scene.Root;
     }
 
-    /// <summary>Starts the belt after the boot and sends a box up a lane every 0.6 s of game time.</summary>
-    private sealed class RiderFeed : Component
+    /// <summary>After the boot, starts the belt and puts a row of three boxes on the entry row at every row shift.</summary>
+    private sealed class BoxFeed : Component
     {
-        private static readonly string[] Colours = ["Red", "Yellow", "Blue"];
-        private double _next;
-        private int _count;
-        public string SkinName = "Skin00";
+        private static readonly BoxProduct[] Colours = [BoxProduct.Red, BoxProduct.Yellow, BoxProduct.Blue];
+        private bool _running;
+        private int _row;
 
         protected override void Update()
         {
+            if (_running) return;
             // After the boot screen: the lobby, or on a first launch the first-play start.
             if (PreGameEvent.BootingDos.Active || GameStateManager.Instance?.GetGameStateType() is not (GameStateType.Empty or GameStateType.TutorialGameStart)) return;
-            if (LaneContainer.ReservedConvenorBeltSpeedPerSecond != BeltSpeed) LaneContainer.ReserveConvenorBeltSpeedPerSecond = BeltSpeed;
-            if (World.Clock.Time < _next) return;
-            _next = World.Clock.Time + 0.6;
-            var lane = _count % 3;
-            var box = new GameObject(World.Scene, $"Rider{_count++}");
-            var renderer = box.AddComponent<SpriteRenderer>();
-            renderer.SpriteName = $"{SkinName}/Box_{Colours[(lane + _count / 3) % 3]}";
-            renderer.SortingLayerName = "Game";
-            box.AddComponent<SpriteRendererExtent>();
-            box.Transform.Position = new Vector3((lane - 1) * QTX_Data.LaneData.Instance.HorizontalDistance, -20f, 0f);
-            var rider = box.AddComponent<ObjectLaneMovementBehaviour>();
-            rider.onPack += static packed => packed.Destroy();
+            if (LaneManager.Instance is not { } grid || BoxManager.Instance is not { } factory) return;
+            _running = true;
+            LaneContainer.ReserveConvenorBeltSpeedPerSecond = BeltSpeed;
+            for (var row = FirstRows; row >= 0; row--) PlaceRow(factory, row);
+            grid.AddUpdateVerticalAdjust((shifted, _) =>
+            {
+                if (shifted) PlaceRow(factory, 0);
+            });
+        }
+
+        // Every fourth row leaves a gap in one lane, and now and then an all-colour box rides in its place.
+        private void PlaceRow(BoxManager factory, int row)
+        {
+            for (var k = 0; k < Colours.Length; k++)
+            {
+                if ((_row + k) % 4 == 3) continue;
+                var product = (_row * 3 + k) % 11 == 5 ? BoxProduct.All : Colours[k];
+                factory.AddBoxOnLane(product, BoxManager.GetMatchLane(Colours[k]), row, false, null);
+            }
+            _row++;
         }
     }
 }

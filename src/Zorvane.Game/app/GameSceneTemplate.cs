@@ -96,6 +96,7 @@ public sealed class GameSceneTemplate
         var common = Child(canvases, "CommonCanvas").AddComponent<Canvas>();
         common.SortingOrder = 10;
         Installer.canvasScalers = [ui, common];
+        FloatingButtonTemplates.BuildRightGroup(ui.GameObject);
         var finder = canvases.AddComponent<UIFinder>();
         finder.CommonCanvas = common.GameObject.AddComponent<CanvasGroup>();
 

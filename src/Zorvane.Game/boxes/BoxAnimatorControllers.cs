@@ -6,8 +6,9 @@ namespace Zorvane.Boxes;
 /// <summary>
 /// The box model's animation: one state machine with the box's parameters ("Touch", "TouchUp", "Backward", "Bump",
 /// "Landing", "Merge", "TransferIn", "TransferOut", "Fold", "NegativeFold", "Fall", "IdleType", "Speed") and the events
-/// its clips raise; a skin's box animator name (such as "Skin00/Box_Red") is an override of it whose clips show the
-/// sprite of that name. Overrides are made on first use and kept.
+/// its clips raise. A skin's box animator name (such as "Skin00/Box_Red") is an override of it by that name, and the
+/// name is also the sprite the model shows under it (<see cref="BoxBehaviour.Setup"/>). Every product plays the same
+/// clips, so an animator binds each clip once however often its box changes colour. Overrides are made on first use and kept.
 /// </summary>
 public static class BoxAnimatorControllers
 {
@@ -29,10 +30,23 @@ public static class BoxAnimatorControllers
         if (string.IsNullOrEmpty(name)) return null;
         if (s_overrides.TryGetValue(name, out var found)) return found;
         var made = new AnimatorOverrideController(name, s_source);
-        foreach (var state in s_source.States)
-            if (state.Clip is { } clip) made.Override(clip.Name, MakeClip(clip.Name, name));
         s_overrides[name] = made;
         return made;
+    }
+
+    /// <summary>Plays every state once, so that the animator has bound every clip before play (binding allocates).</summary>
+    public static void Prime(Animator animator)
+    {
+        var controller = animator.Controller;
+        animator.Controller = s_source;
+        // Once with each idle type, as the idle states hand over to each other by it.
+        foreach (var idleType in (ReadOnlySpan<int>)[0, 2])
+        {
+            animator.SetInteger("IdleType", idleType);
+            foreach (var state in s_source.States) animator.Play(state.Name);
+        }
+        animator.Controller = null;
+        animator.Controller = controller;
     }
 
     private static AnimatorController Build()
@@ -77,13 +91,12 @@ public static class BoxAnimatorControllers
 
     private static AnimatorState State(AnimatorController c, string name)
     {
-        var state = c.AddState(name, MakeClip(name, null));
+        var state = c.AddState(name, MakeClip(name));
         state.SpeedParameter = "Speed";
         return state;
     }
 
-    // Every clip keys the sprite, so whatever state a swap lands in shows the new product.
-    private static AnimationClip MakeClip(string name, string? sprite)
+    private static AnimationClip MakeClip(string name)
     {
         var clip = name switch
         {
@@ -103,7 +116,6 @@ public static class BoxAnimatorControllers
             "TransferOut" => Scale(new AnimationClip(name, 0.2f), (0f, 0f, 0f), (0.2f, 1f, 1f)).AddEvent(0.2f, EventFunction, "TransferOut"),
             _ => new AnimationClip(name, 0.1f),
         };
-        if (sprite != null) clip.Track(TrackProperty.Sprite).Key(0f, sprite);
         return clip;
     }
 

@@ -15,6 +15,7 @@ namespace Zorvane.Boxes;
 /// interaction component, passes through the packing and taping stages at the machine by watching its own height,
 /// and tells the game what happened to it through its own events and the play hub. Every box kind derives from it.
 /// </summary>
+[ExecutionOrder(GameFrameOrder.GameLogic)]
 public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAnimationEventReceiver
 {
     /// <summary>The argument of <see cref="Setup"/>.</summary>
@@ -152,6 +153,7 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
     private Action<SkinData> _skinHandler = null!;
     private Action<SkinData> _colorblindHandler = null!;
     private readonly List<int> _armedTriggers = [];
+    private bool _animatorPrimed;
     private readonly List<SpriteRenderer> _fallSprites = [];
     private readonly List<float> _fallAlphas = [];
 
@@ -224,6 +226,11 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
 
     public virtual void OnEnter()
     {
+        if (!_animatorPrimed && _modelAnimator != null && _modelAnimator.IsActiveAndEnabled)
+        {
+            _animatorPrimed = true;
+            BoxAnimatorControllers.Prime(_modelAnimator);
+        }
         _animatorHashSpeedValue = Animator.StringToHash("Speed");
         onOutOfLane += _startFallHandler;
         onStartedQuickAction += _startQuickActionTrailHandler;
@@ -333,6 +340,8 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
                 case BoxProduct.All: animator.Controller = _AllAniamtor; break;
             }
             animator.Enabled = true;
+            // The controller's name is the skin's look of the product.
+            if (animator.Controller is { } look && animator.GetComponent<SpriteRenderer>() is { } body) body.SpriteName = look.Name;
             foreach (var trigger in _armedTriggers) animator.SetTrigger(trigger);
         }
         var idle = World.Random.Range(0, 2) == 1 ? 2 : 0;

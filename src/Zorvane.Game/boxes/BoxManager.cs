@@ -160,8 +160,7 @@ public sealed class BoxManager : SceneSingleton<BoxManager>
             case 1 when lane is LanePosition.Left or LanePosition.Right:
                 return GetMatchProduct(LanePosition.Center);
             case 1 when lane == LanePosition.Center:
-                var random = World.Active?.Random;
-                return GetMatchProduct((random?.Range(0, 2) ?? 0) == 0 ? LanePosition.Left : LanePosition.Right);
+                return GetMatchProduct(CatalogueRandom.Uniform.Range(0, 2) == 0 ? LanePosition.Left : LanePosition.Right);
             case 2 when lane == LanePosition.Left:
                 return GetMatchProduct(LanePosition.Right);
             case 2 when lane == LanePosition.Right:

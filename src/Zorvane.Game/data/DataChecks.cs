@@ -53,6 +53,7 @@ public static class DataChecks
                         Add(reports, file, $"$._datas[{i}]", "width, height and orthographicSize must be above 0");
                 break;
             case SkinData s: CheckSkin(file, s, reports); break;
+            case QuickActionEffectDataGroup q: CheckQuickActionEffects(file, q, reports); break;
             case LevelDataGroup g: CheckLevels(file, g, reports); break;
         }
     }
@@ -173,6 +174,22 @@ public static class DataChecks
         }
         if (l.VerticalDistance <= 0) Add(reports, file, "$.VerticalDistance", "the row height must be above 0");
         if (l.HorizontalDistance <= 0) Add(reports, file, "$.HorizontalDistance", "the lane spacing must be above 0");
+        if (!(l.NormalConvenorBeltSpeedPerSecondForAnimation > 0))
+            Add(reports, file, "$.NormalConvenorBeltSpeedPerSecondForAnimation", "the animation reference speed must be above 0; box animations run at normal speed");
+    }
+
+    private static void CheckQuickActionEffects(string file, QuickActionEffectDataGroup q, List<DataLoadReport> reports)
+    {
+        if (q.quickActionEffectDatas.Count == 0)
+            Add(reports, file, "$.quickActionEffectDatas", "no preset: quick actions pack without freeze, flash or shake");
+        for (var i = 0; i < q.quickActionEffectDatas.Count; i++) CheckShake(file, $"$.quickActionEffectDatas[{i}].shakePreset", q.quickActionEffectDatas[i]?.shakePreset, reports);
+        CheckShake(file, "$.mysteryQuickActionData.shakePreset", q.mysteryQuickActionData?.shakePreset, reports);
+    }
+
+    private static void CheckShake(string file, string field, string? name, List<DataLoadReport> reports)
+    {
+        if (name != null && !Zorvane.Effects.CameraShakePresets.Has(name))
+            Add(reports, file, field, $"no camera shake named \"{name}\"; the quick action shakes with the component's own values");
     }
 
     /// <summary>Title levels may hold at most two rows of cells.</summary>

@@ -27,6 +27,11 @@ public static class InterfaceRecipeBook
     public static readonly SpriteRecipe CancelPressed = Face("UI/PopupButtonCancelPressed", CommonRecipeBook.Grey, pressed: true);
     public static readonly SpriteRecipe DisabledFace = Face("UI/PopupButtonDisabled", Color.FromHex("#C9CCD3"), pressed: false);
 
+    /// <summary>The floating button's marker: a red dot with a white ring.</summary>
+    public static readonly SpriteRecipe Badge = new RecipePainter("UI/Badge", 48, 48, CanvasPixelsPerUnit)
+        .Circle(24, 24, 21, CommonRecipeBook.Red, Color.White, 5)
+        .Build();
+
     // A raised face whose pressed form sinks into its shadow.
     private static SpriteRecipe Face(string name, Color face, bool pressed)
     {

@@ -1,27 +1,57 @@
+using QTX_Data;
 using Zorvane.Engine;
+using Zorvane.Engine.UI;
 
 namespace Zorvane.Interface;
 
-/// <summary>A floating button of the right-hand button group.</summary>
+/// <summary>
+/// A button of the right-hand group ("UI/UIFloatingButton"): its caller gives it its three sprites and its action
+/// and hands it to the group, which slides it in and out and destroys it when it is removed or cleared.
+/// </summary>
 public class UIFloatingButton : Component
 {
-    private Action? _callback;
+    public const string TemplatePath = "UI/UIFloatingButton";
+    public const string BadgePath = "Badge";
 
-    /// <summary>The three pictures (sprite names), the click callback and whether the "Badge" child shows.</summary>
-    public void Setup(string? normal, string? pressed, string? disabled, Action? callback, bool highlight)
+    protected Button? _button;
+    private Action? _onClick;
+
+    /// <summary>The button's own back-key entry (the pause button keeps one), which the group removes when it clears it.</summary>
+    public BackKeyEntry OwnBackKey { get; protected set; }
+
+    public Button? Button => _button;
+
+    protected override void Awake()
     {
-        // Keeps the pictures unused and the click unbound to a control until the canvas buttons are built.
-        Normal = normal;
-        Pressed = pressed;
-        Disabled = disabled;
-        if (callback != null) _callback += callback;
-        GameObject.Find("Badge")?.SetActive(highlight);
+        _button = GetComponent<Button>();
+        _onClick ??= OnClick;
+        _button?.OnClick.AddListener(_onClick);
     }
 
-    public string? Normal { get; private set; }
-    public string? Pressed { get; private set; }
-    public string? Disabled { get; private set; }
+    /// <summary>
+    /// Shows <paramref name="states"/>' normal sprite (also for highlighted and selected, pressed and disabled their
+    /// own), appends <paramref name="callback"/> to the click, and shows the "Badge" exactly when
+    /// <paramref name="highlight"/>. Each call adds one listener; none is removed.
+    /// </summary>
+    public virtual void Setup(FloatingButton states, Action? callback, bool highlight)
+    {
+        ArgumentNullException.ThrowIfNull(states);
+        var sprites = World.System<SpriteLibrary>();
+        var normal = sprites.Get(states.normal)?.Recipe;
+        if (_button != null)
+        {
+            if (_button.TargetGraphic is { } image) image.Sprite = normal;
+            _button.SpriteState = new SpriteState(normal, sprites.Get(states.pressed)?.Recipe, normal, sprites.Get(states.disabled)?.Recipe);
+            if (callback != null) _button.OnClick.AddListener(callback);
+        }
+        GameObject.Find(BadgePath)?.SetActive(highlight);
+    }
 
-    /// <summary>Runs the click callbacks added by <see cref="Setup"/>.</summary>
-    public void Click() => _callback?.Invoke();
+    public virtual void OnClick() { }
+
+    /// <summary>Runs the click with all its listeners, as a tap would.</summary>
+    public void ForceClick() => _button?.OnClick.Invoke();
+
+    /// <summary>Removes every click listener added at run time; the template's own stay.</summary>
+    public void RemoveAllListeners() => _button?.OnClick.RemoveAllListeners();
 }

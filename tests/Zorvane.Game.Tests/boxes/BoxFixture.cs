@@ -56,6 +56,8 @@ public sealed class BoxFixture
         foreach (var p in (ReadOnlySpan<BoxProduct>)[BoxProduct.Empty, BoxProduct.Red, BoxProduct.Yellow, BoxProduct.Blue, BoxProduct.All])
             Skin.boxAnimator.Add(new BoxProductAnimator { boxProduct = p, animator = $"Test/Box_{p}" });
         GlobalMetaEvent.NowSkinData.Set(Skin);
+        var sprites = World.System<SpriteLibrary>();
+        foreach (var recipe in SkinRecipeBook.Build(Skin)) sprites.Register(recipe);
         BoxTemplates.Register(World);
         PoolingContainer.Load();
         Grid = Lanes.Grid();

@@ -32,4 +32,21 @@ public class LaneAllocationTests
         Assert.Equal(900, DailyMissionStorage.GetValue((int)DailyMissionType.PackRedBox));
         Assert.Equal(180, StatisticsManager.GetValue(StatisticsType.DumpEmptyBox));
     }
+
+    [Fact]
+    public void A_belt_fed_by_the_factory_whose_boxes_pack_tape_cut_and_return_allocates_nothing_per_frame()
+    {
+        var scene = new BoxBeltScene(seed: 1);
+        // Warm until the first boxes have left the top and the pool has grown to the number alive at once.
+        for (var i = 0; i < 1500; i++) scene.Frame(Frame);
+        var (packsBefore, cutsBefore, parkedBefore) = (scene.Packs, scene.Cuts, scene.Pool.ParkedCount);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++) scene.Frame(Frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(scene.Packs - packsBefore >= 60, $"only {scene.Packs - packsBefore} packs in the measured frames");
+        Assert.True(scene.Cuts - cutsBefore >= 60, $"only {scene.Cuts - cutsBefore} cuts in the measured frames");
+        Assert.InRange(scene.Pool.ParkedCount, 0, parkedBefore + 3); // the boxes came back and were taken again
+        Assert.Equal(0, allocated);
+    }
 }

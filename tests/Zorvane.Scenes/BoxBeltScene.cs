@@ -1,0 +1,85 @@
+using QTX_Data;
+using Zorvane.Boxes;
+using Zorvane.Engine;
+using Zorvane.Framework;
+using Zorvane.Lanes;
+
+namespace Zorvane.Scenes;
+
+/// <summary>
+/// The belt fed by the box factory: at each row shift three boxes come out of the "Box" pool onto the entry row,
+/// colour-indexed as the row feed places them; they ride up to the machine's lines of the tall layout, pack, tape,
+/// have their tape cut and go back to their pool past the top. The lane benchmark and the lane allocation test both step it.
+/// </summary>
+public sealed class BoxBeltScene
+{
+    public const float BeltSpeed = 60f;
+    private static readonly BoxProduct[] Colours = [BoxProduct.Red, BoxProduct.Yellow, BoxProduct.Blue, BoxProduct.All];
+    private int _row;
+
+    public World World { get; }
+    public LaneManager Grid { get; }
+    public BoxManager Factory { get; }
+    public ObjectPool Pool { get; }
+    public int Packs { get; private set; }
+    public int Cuts { get; private set; }
+
+    public BoxBeltScene(int seed)
+    {
+        StaticStores.ResetAll();
+        World = new World(new WorldOptions { Seed = seed });
+        DataRecords.Add(new LaneData
+        {
+            VerticalDistance = 22f, HorizontalDistance = 28f, VerticalMovementTime = 0.12f, HorizontalMovementTime = 0.1f,
+            QuickActionSpeedPerSecond = 600f, BumpComboSpeedPerSecond = 420f, NormalConvenorBeltSpeedPerSecondForAnimation = 20f,
+            LaneInfos =
+            [
+                new LaneInfo { lanePosition = LanePosition.Left, matchProduct = BoxProduct.Red },
+                new LaneInfo { lanePosition = LanePosition.Center, matchProduct = BoxProduct.Yellow },
+                new LaneInfo { lanePosition = LanePosition.Right, matchProduct = BoxProduct.Blue },
+            ],
+        });
+        DataRecords.Add(new ResolutionDataGroup
+        {
+            nowData = new ResolutionData
+            {
+                orthographicSize = 113.6f, CoverCloseStartYPosition = 182f, TapingStartYPosition = 186f, TapingFinishYPosition = 192f,
+                TapingCuttingYPosition = 196f, EndPlaygroundVerticalIndex = 10,
+            },
+        });
+        DataRecords.Add(new PoolingDataGroup
+        {
+            _templates =
+            [
+                new PoolingData { name = BoxManager.BoxPool, template = BoxTemplates.BoxPath, minAllocateSize = 24 },
+                new PoolingData { name = BoxBehaviour.BumpEffectPool, template = BoxTemplates.BumpEffectPath, minAllocateSize = 2 },
+                new PoolingData { name = BoxTemplates.TrailPool, template = BoxTemplates.TrailPath, minAllocateSize = 4 },
+            ],
+        });
+        var skin = new SkinData { skinName = "Bench", tapeBody = "Bench/tapeBody", tapeTip = "Bench/tapeTip" };
+        foreach (var p in Colours) skin.boxAnimator.Add(new BoxProductAnimator { boxProduct = p, animator = $"Bench/Box_{p}" });
+        var sprites = World.System<SpriteLibrary>();
+        foreach (var recipe in SkinRecipeBook.Build(skin)) sprites.Register(recipe);
+        GlobalMetaEvent.NowSkinData.Set(skin);
+        BoxTemplates.Register(World);
+        PoolingContainer.Load();
+        Pool = PoolingContainer.Get(BoxManager.BoxPool)!;
+        Grid = LaneManager.Instance!;
+        Factory = new GameObject(World.Scene, "BoxManager").AddComponent<BoxManager>();
+        World.Step(1f / 60f);
+        GlobalGameEvent.onPackBox.AddListener(_ => Packs++);
+        GlobalGameEvent.onCuttedTape.AddListener(_ => Cuts++);
+        Grid.AddUpdateVerticalAdjust(Feed);
+        LaneContainer.ConvenorBeltSpeedPerSecond = BeltSpeed;
+    }
+
+    public void Frame(float dt) => World.Step(dt);
+
+    private void Feed(bool shifted, float offset)
+    {
+        if (!shifted) return;
+        for (var k = 0; k < 3; k++)
+            Factory.AddBoxOnLane(Colours[(_row + k) % Colours.Length], BoxManager.GetMatchLane(Colours[k]), 0, false, null);
+        _row++;
+    }
+}
