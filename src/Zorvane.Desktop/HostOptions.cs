@@ -39,7 +39,7 @@ public sealed record HostOptions
           --size WxH          initial window size in pixels (default 540x960)
           --frames N          run N frames of 1/60 s each (the same picture every run), then exit
           --screenshot FILE   write the last frame as a PNG picture to FILE
-          --scene NAME        start in game (default), belt, demo, effects or popup
+          --scene NAME        start in game (default), belt, play, demo, effects or popup
           --popup NAME        in the game, open the message popup NAME over the lobby (ConfirmPopup, DescriptionPopup,
                               ImageTextConfirmPopup, ImageTextSelectPopup, RewardPopup)
           --no-post           draw without the full-screen passes (blur, glitch)
@@ -89,7 +89,7 @@ public sealed record HostOptions
                     break;
                 case "--scene":
                     var scene = Value();
-                    if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs game, belt, demo, effects or popup, not \"{scene}\"."; return null; }
+                    if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs game, belt, play, demo, effects or popup, not \"{scene}\"."; return null; }
                     o = o with { Scene = chosen };
                     break;
                 case "--popup":
@@ -117,6 +117,7 @@ public sealed record HostOptions
         {
             "game" => HostScene.Game,
             "belt" => HostScene.Belt,
+            "play" => HostScene.Play,
             "demo" => HostScene.Demo,
             "effects" => HostScene.Effects,
             "popup" => HostScene.Popup,

@@ -9,6 +9,9 @@ public enum HostScene
     /// <summary>The game's scene with its belt running and boxes riding up to the machine.</summary>
     Belt,
 
+    /// <summary>The game's scene with a run started after the boot: levels, rows and the belt following them.</summary>
+    Play,
+
     /// <summary>The belt, lanes and boxes.</summary>
     Demo,
 

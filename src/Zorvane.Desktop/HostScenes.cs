@@ -18,6 +18,8 @@ public static class HostScenes
                 return game;
             case HostScene.Belt:
                 return BeltScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
+            case HostScene.Play:
+                return PlayScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
             case HostScene.Effects:
                 return EffectsScene.Build(world, fonts);
             case HostScene.Popup:

@@ -79,7 +79,7 @@ public sealed class GameInstaller : Component
         hookLaneContext();
         CatalogueRandom.ShuffleSource = RandomPatternGenerator.rng;
         DataReports = DataLoader.LoadAll(World);
-        LaneTemplates.Register(World.Assets);
+        LaneTemplates.Register(World.Assets, drawn: true);
         BoxTemplates.Register(World);
         PopupTemplates.Register(World.Assets);
         ScoringTemplates.Register(World);

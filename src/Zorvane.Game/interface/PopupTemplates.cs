@@ -25,9 +25,15 @@ public static class PopupTemplates
     public const int BodySize = 44;
     public const int LabelSize = 48;
     public const float BodyLineSpacing = 1.15f;
+
+    /// <summary>One title line, with room for the taller line of the CJK faces.</summary>
+    public const float TitleHeight = TitleSize * 1.6f;
+
+    /// <summary>The smallest a button label shrinks to when a language's word is long.</summary>
+    public const int MinLabelSize = 30;
     public const float IconSize = 200f;
-    public static readonly Vector2 ButtonSize = new(320f, 124f);
-    public const float ButtonGap = 48f;
+    public static readonly Vector2 ButtonSize = new(340f, 124f);
+    public const float ButtonGap = 40f;
 
     /// <summary>What one popup's panel holds.</summary>
     private sealed record Layout(
@@ -69,7 +75,7 @@ public static class PopupTemplates
             backdrop = image.GameObject.AddComponent<Button>();
         }
 
-        var textHeight = (layout.TitleName != null ? TitleSize * 1.3f + 20f : 0f) + LinesHeight(layout.MessageLines);
+        var textHeight = (layout.TitleName != null ? TitleHeight + 20f : 0f) + LinesHeight(layout.MessageLines);
         var height = Inset + (layout.Picture ? IconSize + 28f : 0f) + textHeight + 44f + ButtonSize.Y + Inset;
         var sliding = Element(UIFoldingPopup.PanelPath, root, size: new Vector2(PanelWidth, height));
         sliding.GameObject.AddComponent<CanvasGroup>();
@@ -91,7 +97,7 @@ public static class PopupTemplates
         var textTop = 0f;
         if (layout.TitleName != null)
         {
-            var titleHeight = TitleSize * 1.3f;
+            const float titleHeight = TitleHeight;
             Label(layout.TitleName, group.GameObject, StandardFonts.Display, TitleSize, TextAnchor.MiddleCenter, InterfaceRecipeBook.TitleColour,
                 new Vector2(0f, -titleHeight / 2), titleHeight);
             textTop = titleHeight + 20f;
@@ -138,6 +144,9 @@ public static class PopupTemplates
         label.RectTransform.Stretch(16f, 12f, 16f, 20f); // the face's shadow is below it
         label.HorizontalWrap = false;
         label.Value = GamePlatform.Localization.GetTranslation(labelKey);
+        // A long word ("Подтвердить") shrinks to the button rather than run past its edges.
+        var room = label.RectTransform.Rect.Width;
+        while (label.FontSize > MinLabelSize && label.PreferredWidth > room) label.FontSize -= 2;
     }
 
     private static Text Label(string name, GameObject parent, string font, int size, TextAnchor alignment, Color colour, Vector2 position, float height)

@@ -13,11 +13,21 @@ public static class LaneTemplates
     public const string LaneMarkPath = "Pool/LaneMark";
     public const string LaneTextPath = "Pool/LaneText";
 
-    public static void Register(Assets assets)
+    /// <summary>Registers both templates; <paramref name="drawn"/> gives the text strip its text mesh and divider sprites.</summary>
+    public static void Register(Assets assets, bool drawn = false)
     {
         ArgumentNullException.ThrowIfNull(assets);
         assets.Register(LaneMarkPath, BuildLaneMark);
-        assets.Register(LaneTextPath, BuildLaneText);
+        assets.Register(LaneTextPath, drawn ? BuildDrawnLaneText : BuildLaneText);
+    }
+
+    // The drawing parts make their renderers at the first set-up, once the scene's sprites and fonts are registered.
+    private static void BuildDrawnLaneText(GameObject root)
+    {
+        BuildLaneText(root);
+        root.Find("Text")!.AddComponent<LaneTextLabel>();
+        root.Find("LeftDivider")!.AddComponent<LaneDivider>();
+        root.Find("RightDivider")!.AddComponent<LaneDivider>();
     }
 
     private static void BuildLaneMark(GameObject root)

@@ -52,7 +52,13 @@ public static class BoxPatternManager
 
     public static LevelData? NowLevelData => _levelData;
 
+    /// <summary>The level whose rows are being handed out (the name the special events use).</summary>
+    public static LevelData? levelData => _levelData;
+
     public static int NowLevelIndex => _nowLevelIndex;
+
+    /// <summary>The same as <see cref="NowLevelIndex"/> (the name the level label uses).</summary>
+    public static int nowLevelIndex => _nowLevelIndex;
 
     /// <summary>The next row to hand out of the current level.</summary>
     public static int NowLine => _nowLine;
@@ -201,7 +207,8 @@ public static class BoxPatternManager
         _nowLevelIndex = Math.Min(_nowLevelIndex + 1, _levels.Count - 1);
         if (_passOverDepth >= _levels.Count)
         {
-            reportOnce(ref _reportedUnplayableEnd, $"The last level ({_levels[^1].level}) can never be played: an earlier playable level stands in for it.");
+            if (!_reportedUnplayableEnd)
+                reportOnce(ref _reportedUnplayableEnd, $"The last level ({_levels[^1].level}) can never be played: an earlier playable level stands in for it.");
             for (var i = _levels.Count - 1; i >= 0; i--)
             {
                 if (!canBePlayed(i)) continue;

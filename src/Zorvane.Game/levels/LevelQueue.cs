@@ -36,6 +36,9 @@ public static class LevelQueue
 
     public static LevelLogData? NowLevel => _nowLevel;
 
+    /// <summary>The same as <see cref="NowLevel"/> (the name the special events and tutorials use).</summary>
+    public static LevelLogData? nowLevel => _nowLevel;
+
     /// <summary>The latest level whose first row has reached the edge of the playground.</summary>
     public static LevelLogData? ShowingLevel => _showingLevel;
 

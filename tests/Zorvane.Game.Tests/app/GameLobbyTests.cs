@@ -119,4 +119,26 @@ public class GameLobbyTests
         _f.Game.Step(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Steady_frames_of_normal_play_with_rows_allocate_nothing()
+    {
+        ReachLobby();
+        // One long authored level whose rows carry only coins-free empty cells: the measured frames hand out rows,
+        // count them in the level queue and follow the level's speed without setting a level up. (The boxes a row
+        // places are the box factory's to keep allocation-free.)
+        var level = new Zorvane.Levels.LevelData { level = 1, patternType = Zorvane.Levels.PatternType.Fixed, beltSpeed = 60f };
+        for (var i = 0; i < 120 * 3; i++) level.patternBucketDatas.Add(Zorvane.Levels.PatternNodeData.Free());
+        QTX_Data.LevelDataGroup.Instance.levels = [level];
+        GlobalGameEvent.ChangeGameState.Send(new GameStartState());
+        _f.Game.Step(720);
+        Assert.Equal(GameStateType.Normal, _f.Scene.StateManager.GetGameStateType());
+        var rows = 0;
+        GlobalGameEvent.onGeneratedPatternBoxLane.AddListener(() => rows++);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _f.Game.Step(300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(rows >= 10, $"{rows} rows");
+        Assert.Equal(0, allocated);
+    }
 }

@@ -101,10 +101,11 @@ public class PopupWiringTests
     [Fact]
     public void The_description_popup_kept_open_reports_each_cancel_and_closes_only_by_the_back_key()
     {
-        UIDescriptionPopup.ShowPopup("Heal", "Restores health.", null, b => _trace.Add($"cancel({b})"), false, true, null, true);
+        UIDescriptionPopup.ShowPopup("Heal", "Restores health.", () => _trace.Add("confirm"), b => _trace.Add($"cancel({b})"), false, true, null, true);
         var popup = _f.Open<UIDescriptionPopup>()!;
         _f.Settle();
-        _f.Tap(popup, Confirm);
+        _f.Tap(popup, Confirm); // not interactable: the player owns none of the item
+        Assert.False(popup.GameObject.Find(Confirm)!.GetComponent<Button>()!.IsInteractable());
         _f.Tap(popup, Cancel);
         _f.Tap(popup, Cancel);
         _f.Tap(popup, Backdrop, 0.5f, 0.04f);
@@ -115,6 +116,31 @@ public class PopupWiringTests
         _f.BackKey();
         Assert.Equal(["cancel(True)", "cancel(True)", "cancel(False)", "cancel(False)"], _trace);
         Assert.False(popup.Showing);
+    }
+
+    [Fact]
+    public void Change_cancel_button_gives_cancel_the_four_sprites_and_shows_the_selected_one()
+    {
+        var popup = UIDescriptionPopup.ShowPopup("Revive", "Once.", null, null, true, false, null, false)!.GetComponent<UIDescriptionPopup>()!;
+        SpriteRecipe Recipe(string n) => new() { Name = n, Width = 8, Height = 8 };
+        var state = new SpriteState(Recipe("eject-hover"), Recipe("eject-down"), Recipe("eject"), Recipe("eject-off"));
+        popup.ChangeCancelButton(state);
+        var cancel = popup.GameObject.Find(Cancel)!.GetComponent<Button>()!;
+        Assert.Equal(state, cancel.SpriteState);
+        Assert.Equal("eject", cancel.TargetGraphic!.Sprite!.Name);
+        Assert.NotEqual("eject", popup.GameObject.Find(Confirm)!.GetComponent<Image>()!.Sprite!.Name);
+    }
+
+    [Theory]
+    [InlineData(true, Zorvane.Engine.Fonts.StandardFonts.Japanese)]
+    [InlineData(false, Zorvane.Engine.Fonts.StandardFonts.Display)]
+    public void Without_the_fallback_font_the_description_title_keeps_its_base_font_while_the_text_follows_the_language(bool enableFallbackFont, string titleFont)
+    {
+        Zorvane.App.LanguageManager.Change("ja");
+        var popup = UIDescriptionPopup.ShowPopup("Zorvane", "説明", null, null, true, false, null, enableFallbackFont)!;
+        if (UIFonts.Get(_f.World.World, Zorvane.Engine.Fonts.StandardFonts.Japanese) == null) return; // no CJK collection installed
+        Assert.Equal(titleFont, popup.Find(UIDescriptionPopup.TitlePath)!.GetComponent<Text>()!.Font!.Name);
+        Assert.Equal(Zorvane.Engine.Fonts.StandardFonts.Japanese, popup.Find(UIDescriptionPopup.DescriptionPath)!.GetComponent<Text>()!.Font!.Name);
     }
 
     [Fact]

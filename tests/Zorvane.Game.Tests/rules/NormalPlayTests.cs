@@ -1,4 +1,5 @@
 using QTX_Data;
+using Zorvane.Boxes;
 using Zorvane.App;
 using Zorvane.Events;
 using Zorvane.Framework;
@@ -129,5 +130,40 @@ public class NormalPlayTests
         _f.Game.RunUntil(() => State == GameStateType.Normal, 5, "the way back");
         Assert.NotSame(urgent, BoxPatternManager.NowLevelData);
         Assert.Equal(PatternType.Urgent, BoxPatternManager.CurrentPlayablePattern);
+    }
+
+    private List<(BoxProduct Product, LanePosition Lane)> BoxesOnBelt()
+    {
+        var boxes = new List<BoxBehaviour>();
+        _f.Game.Scene.FindAll(boxes);
+        return boxes.Where(b => b.GameObject.ActiveInHierarchy && b.CurrentLane != LanePosition.None)
+            .Select(b => (b.boxProduct, b.CurrentLane)).OrderBy(b => b.CurrentLane).ToList();
+    }
+
+    [Fact]
+    public void A_row_puts_the_box_of_each_column_on_the_lane_of_that_column_s_colour()
+    {
+        var level = new LevelData { level = 1, patternType = PatternType.Fixed, beltSpeed = 30f };
+        foreach (var p in (BoxProduct[])[BoxProduct.Blue, BoxProduct.USE_FOR_GENERATE, BoxProduct.Yellow, .. Enumerable.Repeat(BoxProduct.USE_FOR_GENERATE, 30)])
+            level.patternBucketDatas.Add(new PatternNodeData { boxProduct = p });
+        LevelDataGroup.Instance.levels = [level];
+        var rows = 0;
+        GlobalGameEvent.onGeneratedPatternBoxLane.AddListener(() => rows++);
+        StartRun();
+        _f.Game.RunUntil(() => rows == 1, 300, "the first row");
+        Assert.Equal([(BoxProduct.Blue, LanePosition.Left), (BoxProduct.Yellow, LanePosition.Right)], BoxesOnBelt());
+    }
+
+    [Fact]
+    public void Fever_rows_hold_one_all_colour_product_on_random_lanes()
+    {
+        StartRun();
+        _f.Game.RunSeconds(2f);
+        ScoreContainer.feverRate = 100;
+        _f.Game.Step();
+        Assert.Equal(GameStateType.Fever, State);
+        _f.Game.RunSeconds(GameData.Instance.LaneStopsTimeWhenFeverStart + 2.5f);
+        // The fast phase's rows are all-colour boxes (the long ones need their kind's template).
+        Assert.Contains(BoxesOnBelt(), b => b.Product == BoxProduct.All);
     }
 }

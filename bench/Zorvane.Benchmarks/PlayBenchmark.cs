@@ -1,0 +1,31 @@
+using BenchmarkDotNet.Attributes;
+using Zorvane.Scenes;
+
+namespace Zorvane.Benchmarks;
+
+/// <summary>
+/// Frame cost of normal play over the shipped levels (<see cref="PlayRunScene"/>): the level queue, the sequencer
+/// handing out rows, the belt following each level. One invocation steps 600 frames; the numbers are per frame.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class PlayBenchmark
+{
+    private const int FramesPerInvocation = 600;
+    private const float FrameTime = 1f / 60f;
+
+    private PlayRunScene _scene = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _scene = new PlayRunScene(seed: 7);
+        for (var i = 0; i < 1000; i++) _scene.Frame(FrameTime);
+    }
+
+    [Benchmark(OperationsPerInvoke = FramesPerInvocation)]
+    public void Frame()
+    {
+        for (var i = 0; i < FramesPerInvocation; i++) _scene.Frame(FrameTime);
+    }
+}

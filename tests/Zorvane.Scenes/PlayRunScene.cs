@@ -1,0 +1,42 @@
+using QTX_Data;
+using Zorvane.App;
+using Zorvane.Engine;
+using Zorvane.Framework;
+using Zorvane.Levels;
+using Zorvane.Rules;
+
+namespace Zorvane.Scenes;
+
+/// <summary>
+/// The whole game, headless over the shipped resources, with a run started after the boot: normal play hands out
+/// the rows of <paramref name="levels"/> (the shipped list when none is given). The play benchmark steps it.
+/// </summary>
+public sealed class PlayRunScene
+{
+    public World World { get; }
+
+    public GameSceneTemplate Game { get; }
+
+    public PlayRunScene(int seed, IReadOnlyList<LevelData>? levels = null)
+    {
+        StaticStores.ResetAll();
+        World = new World(new WorldOptions
+        {
+            Seed = seed,
+            Input = new ScriptedInput(),
+            Log = new RecordingLog(),
+            ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+        });
+        World.Screen.Width = 540;
+        World.Screen.Height = 960;
+        Game = ZorvaneGame.Build(World, new GameHostOptions { Quit = static () => { } });
+        for (var i = 0; i < 600 && !afterBoot(); i++) World.Step(1f / 60f);
+        if (levels != null) LevelDataGroup.Instance.levels = [.. levels];
+        GlobalGameEvent.ChangeGameState.Send(new GameStartState());
+    }
+
+    private bool afterBoot() =>
+        !PreGameEvent.BootingDos.Active && Game.StateManager.GetGameStateType() is GameStateType.Empty or GameStateType.TutorialGameStart;
+
+    public void Frame(float dt) => World.Step(dt);
+}
