@@ -86,6 +86,7 @@ public sealed class GameInstaller : Component
         ItemTemplates.Register(World);
         FloatingButtonTemplates.Register(World.Assets);
         ItemSlotTemplates.Register(World.Assets);
+        ChoicePopupTemplates.Register(World.Assets);
         PoolingContainer.Load();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start
         World.System<AudioSystem>().LoadRecipeFolder(SoundFolder); // every clip synthesised once, here
