@@ -90,7 +90,12 @@ public class WholeRunTests
         var r = new RunEndFixture(firstLaunch: true);
         var states = new List<GameStateType>();
         GlobalGameEvent.ChangeGameState.AddListener(s => states.Add(s.GetGameStateType()));
-        r.Game.RunUntil(() => r.State == GameStateType.Normal, 900, "the first game");
+        // Outside the consent regions and without a cloud copy, only the colour-blind question is asked.
+        r.Game.RunUntil(() => r.Game.Scene.FindFirstActive<UIColorblindSelectPopup>() != null, 900, "the colour-blind question");
+        Assert.Equal(GameStateType.TutorialGameStart, r.State);
+        r.Game.RunSeconds(0.6f);
+        r.Game.TapCanvas(r.Game.Scene.FindFirstActive<UIColorblindSelectPopup>()!.GameObject.Find(PopupTemplates.ConfirmButtonPath)!);
+        r.Game.RunUntil(() => r.State == GameStateType.Normal, 120, "the first game");
         Assert.Equal([GameStateType.TutorialGameStart, GameStateType.GameStart, GameStateType.Normal], states.Take(3));
         Assert.True(PlayerStorage.HasTutorial(PreEmptyState.FirstPlayTutorialId));
         Assert.True(GlobalMetaEvent.FirstTutorialProcessing.Active);
