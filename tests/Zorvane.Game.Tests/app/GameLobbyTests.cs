@@ -124,9 +124,9 @@ public class GameLobbyTests
     public void Steady_frames_of_normal_play_with_rows_allocate_nothing()
     {
         ReachLobby();
-        // One long authored level whose rows carry only coins-free empty cells: the measured frames hand out rows,
-        // count them in the level queue and follow the level's speed without setting a level up. (The boxes a row
-        // places are the box factory's to keep allocation-free.)
+        // One long authored level whose cells hold no box and no coin: the measured frames hand out rows, count them
+        // in the level queue and follow the level's speed without setting a level up. (What the boxes of a row cost
+        // is the box factory's to keep at zero.)
         var level = new Zorvane.Levels.LevelData { level = 1, patternType = Zorvane.Levels.PatternType.Fixed, beltSpeed = 60f };
         for (var i = 0; i < 120 * 3; i++) level.patternBucketDatas.Add(Zorvane.Levels.PatternNodeData.Free());
         QTX_Data.LevelDataGroup.Instance.levels = [level];
