@@ -6,7 +6,7 @@ namespace Zorvane.Benchmarks;
 /// <summary>
 /// Frame cost of the lanes after full optimisation, numbers per frame: a full lane grid riding the belt
 /// (<see cref="LaneScene"/>), and a belt fed by the box factory whose boxes pack, tape, cut and return to their pool
-/// (<see cref="BoxBeltScene"/>). <see cref="LaneFreshProcessBenchmark"/> gives the first frames of a fresh process.
+/// (<see cref="BoxBeltScene"/>, with a swipe and a tap each second). <see cref="LaneFreshProcessBenchmark"/> gives the first frames of a fresh process.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -26,7 +26,7 @@ public class LaneBenchmark
     {
         if (Scene == "factory")
         {
-            var belt = new BoxBeltScene(seed: 7);
+            var belt = new BoxBeltScene(seed: 7, touches: true); // a swipe and a tap each second
             _frame = belt.Frame;
         }
         else

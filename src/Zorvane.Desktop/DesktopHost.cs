@@ -52,7 +52,19 @@ public sealed class DesktopHost
             Raylib.SetTargetFPS(60);
             Raylib.SetWindowMinSize(180, 320);
 
-            var input = new RaylibInput();
+            IPointerDevice? pointer = null;
+            if (_options.MouseScript is { } scriptFile)
+            {
+                string? scriptError;
+                try { pointer = ScriptedPointerDevice.Parse(File.ReadAllText(scriptFile), out scriptError); }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { scriptError = ex.Message; }
+                if (pointer == null)
+                {
+                    _log.Error($"The mouse script {scriptFile} cannot be replayed: {scriptError}");
+                    return ExitCodes.Failed;
+                }
+            }
+            var input = new RaylibInput(pointer);
             var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
             world = new World(new WorldOptions
             {

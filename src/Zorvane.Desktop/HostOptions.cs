@@ -29,6 +29,9 @@ public sealed record HostOptions
     /// <summary>With <see cref="Frames"/>: report the bytes the second half of the run allocated (steady frames allocate none).</summary>
     public bool ReportAllocations { get; init; }
 
+    /// <summary>Replay this mouse script instead of the window's mouse (see <see cref="ScriptedPointerDevice"/>).</summary>
+    public string? MouseScript { get; init; }
+
     public bool Help { get; init; }
 
     public const string Usage =
@@ -39,11 +42,12 @@ public sealed record HostOptions
           --size WxH          initial window size in pixels (default 540x960)
           --frames N          run N frames of 1/60 s each (the same picture every run), then exit
           --screenshot FILE   write the last frame as a PNG picture to FILE
-          --scene NAME        start in game (default), belt, play, demo, effects or popup
+          --scene NAME        start in game (default), belt, play, demo, effects, popup or touch
           --popup NAME        in the game, open the message popup NAME over the lobby (ConfirmPopup, DescriptionPopup,
                               ImageTextConfirmPopup, ImageTextSelectPopup, RewardPopup)
           --no-post           draw without the full-screen passes (blur, glitch)
           --report-allocations  with --frames: say how many bytes the second half of the run allocated
+          --mouse-script FILE replay FILE's mouse (lines "FRAME X Y BUTTON", window pixels, 1 = left button down)
           --help              show this text
         """;
 
@@ -89,7 +93,7 @@ public sealed record HostOptions
                     break;
                 case "--scene":
                     var scene = Value();
-                    if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs game, belt, play, demo, effects or popup, not \"{scene}\"."; return null; }
+                    if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs game, belt, play, demo, effects, popup or touch, not \"{scene}\"."; return null; }
                     o = o with { Scene = chosen };
                     break;
                 case "--popup":
@@ -102,6 +106,11 @@ public sealed record HostOptions
                     break;
                 case "--no-post":
                     o = o with { NoPost = true };
+                    break;
+                case "--mouse-script":
+                    var script = Value();
+                    if (string.IsNullOrWhiteSpace(script)) { error = "--mouse-script needs a file name."; return null; }
+                    o = o with { MouseScript = script };
                     break;
                 default:
                     error = $"Unknown option \"{arg}\" (see --help).";
@@ -121,6 +130,7 @@ public sealed record HostOptions
             "demo" => HostScene.Demo,
             "effects" => HostScene.Effects,
             "popup" => HostScene.Popup,
+            "touch" => HostScene.Touch,
             _ => (HostScene)(-1),
         };
         return Enum.IsDefined(scene);

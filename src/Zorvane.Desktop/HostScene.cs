@@ -20,4 +20,7 @@ public enum HostScene
 
     /// <summary>The sample popup in five languages.</summary>
     Popup,
+
+    /// <summary>The game's scene with the belt stopped and three boxes to swipe and tap.</summary>
+    Touch,
 }

@@ -22,6 +22,8 @@ public static class HostScenes
                 return PlayScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
             case HostScene.Effects:
                 return EffectsScene.Build(world, fonts);
+            case HostScene.Touch:
+                return TouchScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
             case HostScene.Popup:
                 return SamplePopupScene.Build(world, fonts);
             default:

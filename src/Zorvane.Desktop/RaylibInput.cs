@@ -1,16 +1,18 @@
 using System.Numerics;
-using Raylib_cs;
 using Zorvane.Engine;
 
 namespace Zorvane.Desktop;
 
 /// <summary>
 /// Mouse and keyboard as the game's input: the left button is finger 0 (a press must start inside the game view),
-/// Escape and the mouse's back buttons are the back key, and the pointer follows the mouse. Positions are mapped
-/// through the letterbox into game-view pixels. Polled by the world on the window's thread.
+/// the back keys are the back key, and the pointer follows the mouse. Positions are mapped through the letterbox into
+/// game-view pixels. Polled by the world on the window's thread; the device is the window's unless a test or a
+/// replayed script stands in for it.
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput(IPointerDevice? device = null) : IInputSource
 {
+    // The window's device unless a script stands in; the window's is read directly, without an interface call.
+    private readonly IPointerDevice? _script = device;
     private bool _down;
     private bool _endPending;
     private bool _cancelPending;
@@ -18,9 +20,23 @@ public sealed class RaylibInput : IInputSource
 
     public Letterbox Viewport { get; set; }
 
+    /// <summary>Finger 0 is down (or its release is still to be reported).</summary>
+    public bool IsTouching => _down || _endPending;
+
     public void Poll(InputState state)
     {
-        var window = Raylib.GetMousePosition();
+        Vector2 window;
+        bool pressed, down, backPressed, backReleased;
+        if (_script is { } script)
+        {
+            script.BeginFrame();
+            (window, pressed, down, backPressed, backReleased) = (script.Position, script.LeftPressed, script.LeftDown, script.BackPressed, script.BackReleased);
+        }
+        else
+        {
+            (window, pressed, down, backPressed, backReleased) = (RaylibPointerDevice.ReadPosition(), RaylibPointerDevice.ReadLeftPressed(),
+                RaylibPointerDevice.ReadLeftDown(), RaylibPointerDevice.ReadBackPressed(), RaylibPointerDevice.ReadBackReleased());
+        }
         var view = Viewport.ToView(window);
         state.PointerPosition = view;
 
@@ -37,15 +53,15 @@ public sealed class RaylibInput : IInputSource
         }
         else if (!_down)
         {
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left) && Viewport.Contains(window))
+            if (pressed && Viewport.Contains(window))
             {
                 _down = true;
                 _last = view;
                 state.AddTouch(new Touch(0, view, TouchPhase.Began));
-                if (!Raylib.IsMouseButtonDown(MouseButton.Left)) { _down = false; _endPending = true; }
+                if (!down) { _down = false; _endPending = true; }
             }
         }
-        else if (!Raylib.IsMouseButtonDown(MouseButton.Left))
+        else if (!down)
         {
             _down = false;
             _last = view;
@@ -58,8 +74,8 @@ public sealed class RaylibInput : IInputSource
             state.AddTouch(new Touch(0, view, phase));
         }
 
-        state.BackDown = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back);
-        state.BackUp = Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsMouseButtonReleased(MouseButton.Side) || Raylib.IsMouseButtonReleased(MouseButton.Back);
+        state.BackDown = backPressed;
+        state.BackUp = backReleased;
     }
 
     /// <summary>Cancels a touch in progress (the window lost focus or was minimised); reported on the next poll.</summary>

@@ -5,16 +5,17 @@ namespace Zorvane.Desktop.Tests;
 public class SteadyDrawingTests
 {
     [ScreenTheory]
-    [InlineData("demo")]
-    [InlineData("effects")]
-    [InlineData("popup")]
-    public void Once_a_scene_has_settled_its_frames_allocate_nothing(string scene)
+    [InlineData("demo", 120)]
+    [InlineData("effects", 120)]
+    [InlineData("popup", 120)]
+    [InlineData("belt", 900)] // past the boot and the first boxes' whole ride, so the box pool has grown
+    public void Once_a_scene_has_settled_its_frames_allocate_nothing(string scene, int frames)
     {
         var tmp = Directory.CreateTempSubdirectory("zorvane-steady-");
         try
         {
             var (code, _, stderr) = DesktopProgram.Run(
-                ["--scene", scene, "--frames", "120", "--report-allocations", "--data-dir", Path.Combine(tmp.FullName, "data")],
+                ["--scene", scene, "--frames", frames.ToString(), "--report-allocations", "--data-dir", Path.Combine(tmp.FullName, "data")],
                 underVirtualScreen: !DesktopProgram.HasDisplay);
             Assert.True(code == 0, $"exit {code}: {stderr}");
             var match = Regex.Match(stderr, @"Steady frames \d+\.\.end allocated (-?\d+) bytes");

@@ -18,16 +18,22 @@ public sealed class BoxBeltScene
     private int _row;
 
     public World World { get; }
+
+    /// <summary>What the world reported; a box that failed its pool enter or a stage would show here.</summary>
+    public RecordingLog Log { get; } = new();
     public LaneManager Grid { get; }
     public BoxManager Factory { get; }
     public ObjectPool Pool { get; }
     public int Packs { get; private set; }
     public int Cuts { get; private set; }
 
-    public BoxBeltScene(int seed)
+    /// <summary>The finger that swipes and taps once a second, when the scene was made with touches.</summary>
+    public BeltTouches? Touches { get; }
+
+    public BoxBeltScene(int seed, bool touches = false)
     {
         StaticStores.ResetAll();
-        World = new World(new WorldOptions { Seed = seed });
+        World = new World(new WorldOptions { Seed = seed, Log = Log });
         DataRecords.Add(new LaneData
         {
             VerticalDistance = 22f, HorizontalDistance = 28f, VerticalMovementTime = 0.12f, HorizontalMovementTime = 0.1f,
@@ -71,6 +77,7 @@ public sealed class BoxBeltScene
         GlobalGameEvent.onCuttedTape.AddListener(_ => Cuts++);
         Grid.AddUpdateVerticalAdjust(Feed);
         LaneContainer.ConvenorBeltSpeedPerSecond = BeltSpeed;
+        if (touches) Touches = new BeltTouches(World, Grid);
     }
 
     public void Frame(float dt) => World.Step(dt);

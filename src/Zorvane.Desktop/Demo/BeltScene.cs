@@ -30,16 +30,14 @@ public static class BeltScene
     private sealed class BoxFeed : Component
     {
         private static readonly BoxProduct[] Colours = [BoxProduct.Red, BoxProduct.Yellow, BoxProduct.Blue];
-        private bool _running;
         private int _row;
 
         protected override void Update()
         {
-            if (_running) return;
             // After the boot screen: the lobby, or on a first launch the first-play start.
             if (PreGameEvent.BootingDos.Active || GameStateManager.Instance?.GetGameStateType() is not (GameStateType.Empty or GameStateType.TutorialGameStart)) return;
             if (LaneManager.Instance is not { } grid || BoxManager.Instance is not { } factory) return;
-            _running = true;
+            Enabled = false; // from now on the row handler feeds the belt
             LaneContainer.ReserveConvenorBeltSpeedPerSecond = BeltSpeed;
             for (var row = FirstRows; row >= 0; row--) PlaceRow(factory, row);
             grid.AddUpdateVerticalAdjust((shifted, _) =>

@@ -6,6 +6,7 @@ using Zorvane.Engine;
 using Zorvane.Engine.Fonts;
 using Zorvane.Engine.UI;
 using Zorvane.Framework;
+using Zorvane.Input;
 using Zorvane.Interface;
 using Zorvane.Lanes;
 using Zorvane.Progress;
@@ -89,6 +90,7 @@ public sealed class GameSceneTemplate
         Child(Root, "ScoreEffectManager").AddComponent<ScoreEffectManager>();
         Child(Root, "BoxManager").AddComponent<BoxManager>();
         Child(Root, "HealthFeedbackHandler").AddComponent<HealthFeedbackHandler>();
+        buildTouchLayers();
 
         var canvases = Child(Root, "Canvases");
         canvases.AddComponent<EventSystem>();
@@ -116,6 +118,16 @@ public sealed class GameSceneTemplate
         Installer.LoadingText.GameObject.SetActive(false);
 
         buildHudAnchors();
+    }
+
+    // The router and its three layers.
+    private void buildTouchLayers()
+    {
+        var touch = Child(Root, "TouchLayers");
+        touch.AddComponent<TouchInteractionLayerHandler>();
+        touch.AddComponent<TouchScreenSwipeLayerHandler>();
+        touch.AddComponent<TouchBeltMoveLayerHandler>()._camera = Camera;
+        touch.AddComponent<TouchLayerManager>();
     }
 
     private void buildBootScreen(GameObject cameraObject)

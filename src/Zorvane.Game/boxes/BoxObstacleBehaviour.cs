@@ -24,4 +24,8 @@ public class BoxObstacleBehaviour : Component
         if (obstacleType != ObstacleType.Cat) return;
         Setup(false, ObstacleType.None);
     }
+
+    // Least form: the obstacles complete the sign's and the cat's block reactions.
+    /// <summary>A refused move's reaction of the obstacle; nothing without an obstacle.</summary>
+    public virtual void Feedback(bool isHorizontal, bool fromLeft) { }
 }

@@ -46,6 +46,8 @@ public static class BoxTemplates
         var box = root.AddComponent<BoxBehaviour>();
         var movement = root.AddComponent<LaneMovementBehaviour>();
         root.AddComponent<LaneCollisionBehaviour>();
+        root.AddComponent<LaneBumpComboBehaviour>()._collider = collider;
+        root.AddComponent<InteractionEventBehaviour>();
         root.AddComponent<BoxInteractionBehaviour>();
         root.AddComponent<BoxObstacleBehaviour>();
         root.AddComponent<QuickActionIndicatorBehaviour>()._laneMovementBehaviour = movement;

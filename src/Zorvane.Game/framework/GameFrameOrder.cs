@@ -12,12 +12,18 @@ public static class GameFrameOrder
     // Components (ExecutionOrder).
     /// <summary>Touches become interface events first.</summary>
     public const int InterfaceInput = FrameOrder.InterfaceInput;
+    /// <summary>The touch router hands the first touch to the touch layers, after the interface saw it.</summary>
+    public const int TouchLayers = -9000;
+    /// <summary>The belt-drag layer's coasting writes the belt speed before the grid follows the belt.</summary>
+    public const int BeltDrag = -1100;
     /// <summary>The lane grid follows the belt before anything on the board asks it.</summary>
     public const int LaneGrid = -1000;
     /// <summary>Buttons act on the frame's interface events.</summary>
     public const int InterfaceEvents = FrameOrder.InterfaceEvents;
     /// <summary>Riders of the belt move by the shifted grid.</summary>
     public const int LaneMovement = -500;
+    /// <summary>Reservations that wait for two boxes to touch (pushes, quick-action chains, bump combos), once both have moved.</summary>
+    public const int LaneContacts = -400;
     /// <summary>Game logic without a slot of its own.</summary>
     public const int GameLogic = FrameOrder.Default;
     /// <summary>The belt's speed, pumped after the frame's logic asked for its changes.</summary>

@@ -232,59 +232,38 @@ public sealed partial class LaneManager : SceneSingleton<LaneManager>
     }
 
     /// <summary>
-    /// Ends a quick-action rise: marks Packed the end-line row under the box's collider bottom
-    /// <paramref name="y"/>. The bump-combo chain that follows joins with the quick-action rules.
+    /// Ends a quick-action rise: marks Packed the end-line row under the box's collider bottom <paramref name="y"/>,
+    /// starts the bump chain of the box's lane and puts the box in its lane's waiting list.
     /// </summary>
     public void ReserveQuickActionPack(LaneMovementBehaviour box, float y)
     {
-        if (!box.HadQuickAction || !IsInGrid(box.lanePosition, 0)) return;
+        if (!box.HadQuickAction) return;
+        // The 5 units absorb float error so that a box resting on the end line finds the end-line row. With a row
+        // height of 5 or less the row may lie off the grid; only the mark is skipped then, the bumps still follow.
         var rowHeight = LaneData.Instance.VerticalDistance;
-        if (!(rowHeight > 0f)) return;
-        // The 5 units absorb float error so that a box resting on the end line finds the end-line row.
-        var row = (int)MathF.Floor((y + 5f - verticalAdjustOffset) / rowHeight + StartPlaygroundVerticalIndex);
-        if (row < 0 || row >= VertiacalIndexSize) return;
-        _laneNodes[(int)box.lanePosition, row].Pack();
+        if (rowHeight > 0f && IsInGrid(box.lanePosition, 0))
+        {
+            var row = (int)MathF.Floor((y + 5f - verticalAdjustOffset) / rowHeight + StartPlaygroundVerticalIndex);
+            if (row >= 0 && row < VertiacalIndexSize) _laneNodes[(int)box.lanePosition, row].Pack();
+        }
+        ReserveBumpChain(box);
+        AppendWaiting(box);
     }
 
     /// <summary>
     /// A box has started packing without a quick action: its cell becomes Packed and it waits in its lane's bump-combo
-    /// list until it leaves play. A box off the play lanes, or a record that no longer holds its cell, queues nothing.
+    /// list until it leaves play. A record that no longer holds its cell marks nothing.
     /// </summary>
     public void ReservePack(LaneMovementBehaviour box)
     {
-        if (box == null || !IsInGrid(box.lanePosition, box.verticalIndex)) return;
-        var node = _laneNodes[(int)box.lanePosition, box.verticalIndex];
-        if (node.lanePositionBehaviour == box) node.Pack();
-        var lane = box.lanePosition - LanePosition.Left;
-        if ((uint)lane >= (uint)_watingBumpCombos.Length) return;
-        _watingBumpCombos[lane].Add(box);
-        if (box.boxBehaviour is { } packed) packed.onDestoryBox += _leaveWaitingBumpCombos;
+        if (box == null || box.HadQuickAction) return;
+        if (IsInGrid(box.lanePosition, box.verticalIndex))
+        {
+            var node = _laneNodes[(int)box.lanePosition, box.verticalIndex];
+            if (node.lanePositionBehaviour == box) node.Pack();
+        }
+        AppendWaiting(box);
     }
-
-    // Cached once, so that queuing a box allocates nothing.
-    private BoxBehaviour.OnBox? _leaveWaitingBumpCombosHandler;
-
-    private BoxBehaviour.OnBox _leaveWaitingBumpCombos => _leaveWaitingBumpCombosHandler ??= LeaveWaitingBumpCombos;
-
-    /// <summary>Takes a box that leaves play out of the first waiting list that holds it.</summary>
-    private void LeaveWaitingBumpCombos(BoxBehaviour box)
-    {
-        var occupant = box.GetComponent<LanePositionBehaviour>();
-        foreach (var list in _watingBumpCombos)
-            if (occupant != null && list.Remove(occupant)) return;
-    }
-
-    // Least form: refuses every sideways move; the lane moves complete it.
-    /// <summary>Moves an object one lane sideways, pushing what stands in the way; false when refused.</summary>
-    public bool ReserveMoveHorizontalNode(LaneMovementBehaviour obj, HorizontalMovementType movementType, LaneMovementBehaviour? pusher) => false;
-
-    // Least form: refuses every vertical move; the lane moves complete it.
-    /// <summary>Moves an object one row up (or plays the recoil for down); false when refused.</summary>
-    public bool ReserveMoveVerticalNode(LaneMovementBehaviour obj, VerticalMovementType verticalMovementType) => false;
-
-    // Least form: says no quick action would succeed; the quick action completes it.
-    /// <summary>Whether a quick action from (lane, row) would succeed now.</summary>
-    public bool CanQuickActionLane(LanePosition lane, int row) => false;
 
     private static bool IsInGrid(LanePosition lane, int row) =>
         (uint)lane < HorizontalIndexSize && (uint)row < VertiacalIndexSize;

@@ -11,6 +11,7 @@ public class BoxRemovalTests
     {
         var f = new BoxFixture();
         var boxes = Enumerable.Range(0, 3).Select(i => f.Box(BoxProduct.Red, LanePosition.Left, 3 + i)).ToArray();
+        f.Box(BoxProduct.Blue, LanePosition.Left, 8); // a box out of its lane ahead: no quick action can start below it
         var fired = new int[3];
         for (var i = 0; i < 3; i++)
         {
@@ -33,7 +34,7 @@ public class BoxRemovalTests
         Assert.Equal([2, 3, 1], fired);
         Assert.True(root.IsRoot);
         Assert.Equal(2, root.Chain.Count);
-        // No quick action would succeed from here yet: the indicator stays hidden.
+        // No quick action would succeed from here: the indicator stays hidden.
         Assert.False(boxes[0]._effectTouchQuickActionIndicator!.GameObject.ActiveSelf);
     }
 

@@ -202,6 +202,9 @@ public class BoxStageTests
     {
         var f = new BoxFixture();
         var box = f.Box(BoxProduct.Red, LanePosition.Center, 3);
+        // Blocked both ways: a cat stands beside it and another one ahead.
+        f.Box(BoxProduct.Red, LanePosition.Left, 3).GetComponent<BoxObstacleBehaviour>()!.Setup(true, ObstacleType.Cat);
+        f.Box(BoxProduct.Red, LanePosition.Center, 4).GetComponent<BoxObstacleBehaviour>()!.Setup(true, ObstacleType.Cat);
         var ups = new List<(HorizontalMovementType, VerticalMovementType)>();
         box.onTouchUp += (h, v) => ups.Add((h, v));
         var log = f.Game.RecordHubs();

@@ -1,3 +1,4 @@
+using Zorvane.Engine;
 using Zorvane.Framework;
 using Zorvane.Lanes;
 using Zorvane.Progress;
@@ -48,5 +49,6 @@ public class LaneAllocationTests
         Assert.True(scene.Cuts - cutsBefore >= 60, $"only {scene.Cuts - cutsBefore} cuts in the measured frames");
         Assert.InRange(scene.Pool.ParkedCount, 0, parkedBefore + 3); // the boxes came back and were taken again
         Assert.Equal(0, allocated);
+        Assert.DoesNotContain(scene.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 }

@@ -25,4 +25,15 @@ public sealed class LaneTestBox : BoxBehaviour, ILaneBox
 
     public new void DispatchCollisionBox(HorizontalMovementType horizontal, VerticalMovementType vertical) =>
         Calls.Add($"collision {horizontal} {vertical}");
+
+    public new void DispatchOutOfLane() => Calls.Add("out of lane");
+
+    public new void DispatchReservedHorizontalMovedBox(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? forceDasher) =>
+        Calls.Add($"reserved horizontal {movementType} by {forceDasher?.Name}");
+
+    public new void DispatchBumpCombo() => Calls.Add("bump combo");
+
+    public new void DispatchClearBox() => Calls.Add("clear box");
+
+    public new void LazyStartBackwardAnimation(float lazyInterval) => Calls.Add($"backward after {lazyInterval:0.###}");
 }
