@@ -24,7 +24,7 @@ public static class DesktopGame
     private static GameHostOptions Options(World world, string dataDir, Action quit) =>
         new()
         {
-            // Statistics write straight to the save at every counted event; coalescing keeps that to one file write a frame.
+            // Counters are held in memory and stored with each commit; coalescing joins the straight writes of a frame to it.
             SaveStore = new FileSaveStore(Path.Combine(dataDir, SaveFileName), world.Log) { CoalesceWrites = true },
             SettingsStore = new FileSettingsStore(Path.Combine(dataDir, SettingsFileName), world.Log),
             Localization = new TextTableLocalization(world.Assets.Files, world.Log, CultureInfo.CurrentUICulture.Name),

@@ -39,6 +39,7 @@ public sealed class HostGraphics : IDisposable
         if (postPasses) backend.PostProcess = new ShaderPostProcess(shaders);
         backend.Overlay = new CanvasOverlay(world.System<CanvasSystem>(), new CanvasRenderer(atlases, backend.TextureOf));
         backend.TextureOf(CoinSymbol.Recipe); // baked up front: every coin amount draws it
+        world.System<SpriteLibrary>().Replaced += backend.Forget; // a skin change must not leave its old textures behind
         return new HostGraphics(fonts, atlases, shaders, backend);
     }
 

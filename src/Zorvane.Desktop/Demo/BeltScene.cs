@@ -30,20 +30,27 @@ public static class BeltScene
     private sealed class BoxFeed : Component
     {
         private static readonly BoxProduct[] Colours = [BoxProduct.Red, BoxProduct.Yellow, BoxProduct.Blue];
+        private BoxManager? _factory;
         private int _row;
 
         protected override void Update()
         {
+            if (_factory != null) return;
             // After the boot screen: the lobby, or on a first launch the first-play start.
             if (PreGameEvent.BootingDos.Active || GameStateManager.Instance?.GetGameStateType() is not (GameStateType.Empty or GameStateType.TutorialGameStart)) return;
             if (LaneManager.Instance is not { } grid || BoxManager.Instance is not { } factory) return;
+            // The row handler is a method, not a lambda over these locals: a lambda would make this Update allocate
+            // its captured locals on every call, also on the frames that return at once.
+            _factory = factory;
             Enabled = false; // from now on the row handler feeds the belt
             LaneContainer.ReserveConvenorBeltSpeedPerSecond = BeltSpeed;
             for (var row = FirstRows; row >= 0; row--) PlaceRow(factory, row);
-            grid.AddUpdateVerticalAdjust((shifted, _) =>
-            {
-                if (shifted) PlaceRow(factory, 0);
-            });
+            grid.AddUpdateVerticalAdjust(OnRow);
+        }
+
+        private void OnRow(bool shifted, float offset)
+        {
+            if (shifted && _factory != null) PlaceRow(_factory, 0);
         }
 
         // Every fourth row leaves a gap in one lane, and now and then an all-colour box rides in its place.

@@ -105,6 +105,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return tex;
     }
 
+    /// <summary>Unloads what was baked from <paramref name="recipe"/>, a sprite whose name now draws another recipe.</summary>
+    public void Forget(SpriteRecipe recipe)
+    {
+        if (!_textures.Remove(recipe, out var tex)) return;
+        if (tex.Id != 0) Raylib.UnloadTexture(tex);
+    }
+
     /// <summary>Reads the last picture back, upright, and writes it as PNG (via a temporary file, then a rename).</summary>
     public void SavePicture(string path)
     {

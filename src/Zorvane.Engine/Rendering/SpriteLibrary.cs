@@ -13,16 +13,28 @@ public sealed class SpriteLibrary : WorldSystem
     /// <summary>Every registered sprite in registration order (a backend may bake them ahead of drawing).</summary>
     public IReadOnlyList<Sprite> All => _all;
 
+    /// <summary>
+    /// Told the recipe of a sprite that a new registration under its name replaced (a skin change re-dresses the
+    /// scene), so a backend can let go of what it baked from it.
+    /// </summary>
+    public event Action<SpriteRecipe>? Replaced;
+
     /// <summary>Registers <paramref name="recipe"/> under its name, replacing an earlier sprite of that name.</summary>
     public Sprite Register(SpriteRecipe recipe)
     {
         ArgumentNullException.ThrowIfNull(recipe);
         if (string.IsNullOrEmpty(recipe.Name)) throw new ArgumentException("A sprite recipe needs a name.", nameof(recipe));
         var sprite = new Sprite(recipe);
-        if (_byName.TryGetValue(recipe.Name, out var old)) _all.Remove(old);
+        _byName.TryGetValue(recipe.Name, out var old);
+        if (old != null) _all.Remove(old);
         _byName[recipe.Name] = sprite;
         _all.Add(sprite);
         _reportedMissing.Remove(recipe.Name);
+        if (old != null && !ReferenceEquals(old.Recipe, recipe) && Replaced is { } replaced)
+        {
+            try { replaced(old.Recipe); }
+            catch (Exception ex) { World.Faults.Report(replaced.Target?.GetType() ?? typeof(SpriteLibrary), nameof(Replaced), ex, replaced.Target); }
+        }
         return sprite;
     }
 

@@ -9,12 +9,16 @@ namespace Zorvane.Engine.UI;
 /// A graphic is hit only when it is a raycast target, active and enabled, no enabled canvas group on or above it
 /// has raycast blocking off, and the point lies inside its (scaled, rotated) rectangle; group alpha, even 0, does not
 /// matter (see <see cref="CanvasGroup"/>).
+/// While a frame is stepping, its hit tests share one layout and one gathering of the graphics, made by the first
+/// of them; a canvas coming or going and every dispatched pointer event (whose handler may open or close a popup)
+/// make the next hit test look again. Outside a step every hit test looks afresh.
 /// </summary>
 public sealed class CanvasSystem : WorldSystem
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<Entry> _entries = [];
     private readonly CanvasDrawList _drawList = new();
+    private long _hitTestFrame = -1;
 
     private readonly record struct Entry(Graphic Graphic, Canvas Canvas, float Alpha, bool Blocks);
 
@@ -22,19 +26,31 @@ public sealed class CanvasSystem : WorldSystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>How many times every canvas was laid out (a test's measure of repeated work).</summary>
+    internal int LayoutPasses { get; private set; }
+
     /// <summary>The draw list built by the last <see cref="BuildDrawList"/>.</summary>
     public CanvasDrawList DrawList => _drawList;
 
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+        InvalidateHitTest();
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        InvalidateHitTest();
+    }
+
+    /// <summary>Makes the next hit test lay out and gather again (the interface may have changed).</summary>
+    internal void InvalidateHitTest() => _hitTestFrame = -1;
 
     /// <summary>Applies the screen size to every root canvas and brings every element's placement up to date.</summary>
     public void LayoutAll()
     {
+        LayoutPasses++;
         SortCanvases();
         var screen = World.Screen;
         for (var i = 0; i < _canvases.Count; i++)
@@ -51,6 +67,7 @@ public sealed class CanvasSystem : WorldSystem
     {
         LayoutAll();
         Collect();
+        InvalidateHitTest();
         _drawList.Clear();
         for (var i = 0; i < _entries.Count; i++)
         {
@@ -63,8 +80,13 @@ public sealed class CanvasSystem : WorldSystem
     /// <summary>The topmost raycast target under <paramref name="screenPoint"/> (pixels, origin bottom-left), or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        LayoutAll();
-        Collect();
+        var frame = World.Clock.FrameCount;
+        if (!World.IsStepping || _hitTestFrame != frame)
+        {
+            LayoutAll();
+            Collect();
+            _hitTestFrame = World.IsStepping ? frame : -1;
+        }
         for (var i = _entries.Count - 1; i >= 0; i--)
         {
             var e = _entries[i];

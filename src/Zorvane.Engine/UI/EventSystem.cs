@@ -98,6 +98,7 @@ public sealed class EventSystem : Component
         {
             try { down.OnPointerDown(_data); }
             catch (Exception ex) { Report(_downHandler, ex); }
+            Canvases.InvalidateHitTest(); // the handler may have changed the interface
         }
     }
 
@@ -119,6 +120,7 @@ public sealed class EventSystem : Component
         {
             try { up.OnPointerUp(_data); }
             catch (Exception ex) { Report(upHandler, ex); }
+            Canvases.InvalidateHitTest(); // the handler may have changed the interface
         }
         if (canceled || clickHandler is not { IsGone: false }) return;
         var releasedOn = FindHandler<IPointerClickHandler>(hit?.GameObject);
@@ -126,6 +128,7 @@ public sealed class EventSystem : Component
         {
             try { click.OnPointerClick(_data); }
             catch (Exception ex) { Report(clickHandler, ex); }
+            Canvases.InvalidateHitTest(); // the handler may have changed the interface
         }
     }
 

@@ -14,6 +14,8 @@ public sealed class ObjectPool : Component
     private readonly Stack<List<IPoolingLifecycle>> _buffers = new();
     private string? _template;
     private Action<GameObject>? _creator;
+    private int _refused;
+    private bool _missingReported;
 
     /// <summary>The template path this pool copies.</summary>
     public string? Template => _template;
@@ -21,11 +23,18 @@ public sealed class ObjectPool : Component
     /// <summary>Number of parked objects.</summary>
     public int ParkedCount => _inactive.Count;
 
-    /// <summary>Stores the template and the creator, then parks <paramref name="minAllocateSize"/> fresh copies.</summary>
+    /// <summary>True when the template path names a registered template, so the pool can make copies.</summary>
+    public bool HasTemplate => _template != null && World.Assets.Has(_template);
+
+    /// <summary>
+    /// Stores the template and the creator, then parks <paramref name="minAllocateSize"/> fresh copies. Without a
+    /// registered template it makes none and stays quiet: the caller reports it (a later subsystem may bring it).
+    /// </summary>
     public void Load(string? template, int minAllocateSize, Action<GameObject>? creator)
     {
         _template = template;
         _creator = creator;
+        if (!HasTemplate) return;
         for (var i = 0; i < minAllocateSize; i++)
         {
             var copy = MakeCopy();
@@ -51,13 +60,23 @@ public sealed class ObjectPool : Component
         return obj;
     }
 
+    /// <summary>How many objects this pool did not make were pushed into it (and refused).</summary>
+    public int RefusedCount => _refused;
+
     /// <summary>
     /// Announces OnExit to the object's active pooled components, deactivates it and parks it. An object already
-    /// parked here is left alone, or two users would later get the same object.
+    /// parked here is left alone, or two users would later get the same object; an object this pool did not make is
+    /// refused (reported the first time), so a pool never hands out another pool's copy or a stray object.
     /// </summary>
     public void Push(GameObject obj)
     {
         if (obj.IsGone) return;
+        if (obj.GetComponent<PoolMember>()?.Pool != this)
+        {
+            if (_refused++ == 0)
+                World.Log.Error($"Pool {GameObject.Name}: {obj.Path} was pushed into it, but the pool did not make it; refused.");
+            return;
+        }
         if (_parked.Contains(obj))
         {
             World.Log.Warning($"Pool {GameObject.Name}: {obj.Path} is already parked; the second return is ignored.");
@@ -79,17 +98,16 @@ public sealed class ObjectPool : Component
 
     private GameObject? MakeCopy()
     {
-        if (_template == null)
-        {
-            World.Log.Error($"Pool {GameObject.Name} has no template.");
-            return null;
-        }
-        var copy = World.Assets.Load(_template);
+        var copy = _template == null ? null : World.Assets.Load(_template);
         if (copy == null)
         {
-            World.Log.Error($"Pool {GameObject.Name}: no template at \"{_template}\".");
+            // Once per pool: a pool asked every frame must not flood the log.
+            if (!_missingReported)
+                World.Log.Error(_template == null ? $"Pool {GameObject.Name} has no template." : $"Pool {GameObject.Name}: no template at \"{_template}\".");
+            _missingReported = true;
             return null;
         }
+        copy.AddComponent<PoolMember>().Pool = this;
         copy.Transform.Position = ParkingPosition;
         copy.Transform.Rotation = 0f;
         _creator?.Invoke(copy);

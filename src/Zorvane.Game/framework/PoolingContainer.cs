@@ -42,6 +42,7 @@ public static class PoolingContainer
     private static void Build(IReadOnlyList<PoolingData> entries, Dictionary<string, ObjectPool> into)
     {
         var scene = World.Active?.Scene ?? throw new InvalidOperationException("No world is active to build pools in.");
+        List<string>? missing = null;
         foreach (var entry in entries)
         {
             if (into.ContainsKey(entry.name))
@@ -53,7 +54,12 @@ public static class PoolingContainer
             var pool = holder.AddComponent<ObjectPool>();
             pool.Load(entry.template, entry.minAllocateSize, null);
             into[entry.name] = pool;
+            if (!pool.HasTemplate) (missing ??= []).Add(entry.name);
         }
+        // Templates that later subsystems bring are expected to be missing for now: one line names them all, so a
+        // real error is not lost among them.
+        if (missing != null)
+            scene.World.Log.Warning($"{missing.Count} pools have no template yet and make nothing: {string.Join(", ", missing)}.");
     }
 
     private static ObjectPool? Find(Dictionary<string, ObjectPool> pools, string name) =>

@@ -3,7 +3,9 @@ namespace Zorvane.Platform;
 /// <summary>
 /// The key-value store of the player record, kept in one file. Reads see values written into the cache and not yet
 /// flushed. <see cref="Write"/> goes straight to the file; <see cref="Cache"/> waits for <see cref="Flush"/>, which
-/// writes every cached key in one write and keeps the file's other keys.
+/// writes every cached key in one write and keeps the file's other keys. Every write of the place (commit, flush,
+/// raw read) first takes the changed values of the <see cref="SaveValueHolder"/>s into the document it stores, and a
+/// raw write makes them read again.
 /// </summary>
 public interface ISaveStore
 {

@@ -4,7 +4,8 @@ using Zorvane.Framework;
 namespace Zorvane.Platform;
 
 /// <summary>
-/// After everything else of a frame, stores the save writes a coalescing store held back: at most once per frame,
+/// After everything else of a frame, stores the save writes a coalescing store held back and the changed held values
+/// (counters, see <see cref="SaveValueHolder"/>): at most once per frame,
 /// or once per <see cref="MinCommitIntervalSeconds"/> of real time when that is set. A flush (pause, quit, every
 /// save of the record) stores them at once whatever the interval.
 /// </summary>

@@ -232,8 +232,13 @@ public class Physics2DTests
         var colliders = new BoxCollider2D[4];
         var hits = new RaycastHit2D[3];
         var mask = Physics.GetMask("Box", "Operator");
-        Physics.OverlapBox(new Vector2(25, 0), new Vector2(40, 4), mask, colliders);
-        Physics.Linecast(Vector2.Zero, new Vector2(50, 0), mask, hits);
+        // Every query measured is warmed first, past tiered compilation, so the measure sees only the queries.
+        for (var i = 0; i < 2000; i++)
+        {
+            Physics.OverlapBox(new Vector2(25, 0), new Vector2(40, 4), mask, colliders);
+            Physics.Linecast(Vector2.Zero, new Vector2(50, 0), mask, hits);
+            Physics.OverlapPoint(new Vector2(10, 0), colliders, mask);
+        }
         var before = GC.GetAllocatedBytesForCurrentThread();
         var total = 0;
         for (var i = 0; i < 1000; i++)

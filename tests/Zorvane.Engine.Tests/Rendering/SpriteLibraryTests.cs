@@ -22,6 +22,26 @@ public class SpriteLibraryTests
     }
 
     [Fact]
+    public void Registering_a_new_recipe_under_a_name_hands_the_replaced_recipe_over_once()
+    {
+        var library = new World().System<SpriteLibrary>();
+        var replaced = new List<SpriteRecipe>();
+        library.Replaced += replaced.Add;
+        var first = new SpriteRecipe { Name = "Skin00/Box_Red", Width = 8, Height = 8 };
+        var second = new SpriteRecipe { Name = "Skin00/Box_Red", Width = 8, Height = 8 };
+
+        library.Register(first);
+        library.Register(first); // the same recipe again replaces nothing
+        library.Register(new SpriteRecipe { Name = "Skin00/Box_Blue", Width = 8, Height = 8 });
+        Assert.Empty(replaced);
+
+        library.Register(second);
+        Assert.Same(first, Assert.Single(replaced));
+        Assert.Same(second, library.Get("Skin00/Box_Red")!.Recipe);
+        Assert.Equal(2, library.All.Count);
+    }
+
+    [Fact]
     public void A_registered_recipe_gives_its_world_size_pivot_and_borders()
     {
         var library = new World().System<SpriteLibrary>();

@@ -7,6 +7,49 @@ public class HitTestTests
 {
     private static readonly Vector2 Centre = new(540, 960);
 
+    /// <summary>Asks the interface, as touch handling does, several times in its Update.</summary>
+    private sealed class Asker : Component
+    {
+        public Vector2 Point;
+        public int Asks = 5;
+        public int Over;
+        protected internal override void Update()
+        {
+            var canvases = World.System<CanvasSystem>();
+            for (var i = 0; i < Asks; i++) if (canvases.IsPointerOverInterface(Point)) Over++;
+        }
+    }
+
+    [Fact]
+    public void Hit_tests_during_a_frame_lay_out_once_and_a_click_handler_change_is_seen_at_once()
+    {
+        var f = new UIFixture();
+        var clicks = new List<string>();
+        var button = f.ButtonAt("A", Centre, new Vector2(300, 300), clicks);
+        var covered = f.Box("Cover", Centre, new Vector2(300, 300));
+        covered.GameObject.SetActive(false);
+        button.OnClick.AddListener(() => covered.GameObject.SetActive(true));
+        var asker = f.World.Scene.Create("Asker").AddComponent<Asker>();
+        asker.Point = f.Screen(Centre);
+
+        f.World.Step(1 / 60f);
+        var passes = f.Canvases.LayoutPasses;
+        f.World.Step(1 / 60f);
+        // Five questions in Update (and the event system's hover) share one layout of the frame.
+        Assert.Equal(passes + 1, f.Canvases.LayoutPasses);
+        Assert.Equal(10, asker.Over);
+
+        // A click that changes the interface is seen by the next hit test of the same frame.
+        f.Input.EnqueueTouch(f.Screen(Centre), TouchPhase.Began);
+        f.World.Step(1 / 60f);
+        f.Input.EnqueueTouch(f.Screen(Centre), TouchPhase.Ended);
+        asker.Asks = 0;
+        f.World.Step(1 / 60f);
+        Assert.Equal(["A"], clicks);
+        Assert.True(covered.GameObject.ActiveSelf);
+        Assert.Equal("Cover", f.Canvases.Raycast(f.Screen(Centre))?.GameObject.Name);
+    }
+
     // Two overlapping images, "Under" then "Over" (drawn later, so on top); the case changes "Over".
     [Theory]
     [InlineData("plain", "Over")]

@@ -40,6 +40,22 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void A_normal_start_logs_no_error_and_names_the_pools_still_without_a_template_in_one_warning()
+    {
+        var f = new GameFixture();
+        f.Game.RunSeconds(3f);
+        Assert.DoesNotContain(f.Game.Log.Entries, e => e.Level == LogLevel.Error);
+        var missing = f.Game.Log.Entries.Where(e => e.Message.Contains("template", StringComparison.Ordinal)).ToList();
+        if (missing.Count == 0) return; // every pool has its template
+        var line = Assert.Single(missing);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        // The names listed are exactly the pools that cannot make a copy.
+        var names = line.Message[(line.Message.IndexOf(':') + 1)..].TrimEnd('.').Split(',', StringSplitOptions.TrimEntries);
+        Assert.NotEmpty(names);
+        foreach (var name in names) Assert.Null(Zorvane.Framework.PoolingContainer.Get(name)?.Pop());
+    }
+
+    [Fact]
     public void The_boot_screen_shows_its_first_frame_at_once_and_the_cover_before_it_hides()
     {
         var f = ReturningPlayer();

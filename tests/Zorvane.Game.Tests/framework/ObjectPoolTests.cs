@@ -51,6 +51,33 @@ public class ObjectPoolTests
         Assert.Same(made, pool.Pop());
     }
 
+    [Theory]
+    [InlineData("another pool's copy")]
+    [InlineData("an object made elsewhere")]
+    public void A_pool_refuses_and_reports_once_an_object_it_did_not_make(string stranger)
+    {
+        var pool = NewPool();
+        var other = NewPool();
+        var obj = stranger == "another pool's copy" ? other.Pop()! : _game.Scene.Create("Stray");
+        Recorder.Heard.Clear();
+
+        pool.Push(obj);
+        pool.Push(obj);
+
+        Assert.True(obj.ActiveSelf);
+        Assert.Equal(0, pool.ParkedCount);
+        Assert.Empty(Recorder.Heard); // no exit was announced to the stranger
+        var report = Assert.Single(_game.Log.Entries, e => e.Message.Contains("did not make"));
+        Assert.Equal(LogLevel.Error, report.Level);
+        Assert.Contains(obj.Name, report.Message);
+        // Its own pool still takes it back.
+        if (stranger == "another pool's copy")
+        {
+            other.Push(obj);
+            Assert.Equal(1, other.ParkedCount);
+        }
+    }
+
     [Fact]
     public void Pools_are_last_in_first_out()
     {

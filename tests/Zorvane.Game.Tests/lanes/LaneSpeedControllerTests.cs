@@ -178,6 +178,24 @@ public class LaneSpeedControllerTests
         Assert.Empty(Controller.ReservedQueue);
     }
 
+    [Theory]
+    [InlineData(400f)]
+    [InlineData(10f)]
+    public void A_move_whose_callback_hard_stops_the_belt_leaves_it_stopped_with_nothing_queued(float distance)
+    {
+        LaneContainer.Move(distance, 100f, () =>
+        {
+            _log.Add("move");
+            LaneContainer.ForceClear();
+            LaneContainer.ConvenorBeltSpeedPerSecond = 0f;
+        }, 50f);
+        _f.Game.RunSeconds(8f);
+        Assert.Equal(["move"], _log);
+        Assert.Equal(0f, Speed);
+        Assert.Empty(Controller.ReservedQueue);
+        Assert.Equal(LaneSpeedController.LinearDuration, LaneSpeedController.Duration);
+    }
+
     [Fact]
     public void A_pause_whose_callback_pauses_again_calls_each_back_once()
     {

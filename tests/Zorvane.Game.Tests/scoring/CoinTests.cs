@@ -43,13 +43,13 @@ public class CoinTests
         Assert.Equal((stored + 1, shown), (ScoreContainer.coin, ScoreContainer.showingCoin));
         Assert.True(coin.IsMoving);
         Assert.Equal(("UI", 400), (coin.GetComponent<SpriteRenderer>()!.SortingLayerName, coin.GetComponent<SpriteRenderer>()!.SortingOrder));
-        Assert.True(AudioManager.Instance!.PlayingAudioSources.Any(p => p.name == "CoinTouch"));
+        Assert.Contains(AudioManager.Instance!.PlayingAudioSources, p => p.name == "CoinTouch");
 
         f.Game.RunSeconds(0.95f);
         Assert.Equal(shown, ScoreContainer.showingCoin);
         f.Game.RunSeconds(0.1f);
         Assert.Equal((stored + 1, shown + 1), (ScoreContainer.coin, ScoreContainer.showingCoin));
-        Assert.True(AudioManager.Instance!.PlayingAudioSources.Any(p => p.name == "CoinCount"));
+        Assert.Contains(AudioManager.Instance!.PlayingAudioSources, p => p.name == "CoinCount");
         Assert.True(coin._singleParticle!.ActiveSelf);
         var target = BoardStaticObjectFinder.Instance!.GetCoinPositionToGameCamera();
         Assert.Equal(target, new Vector2(coin.Transform.Position.X, coin.Transform.Position.Y));

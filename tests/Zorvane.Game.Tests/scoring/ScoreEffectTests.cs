@@ -52,7 +52,7 @@ public class ScoreEffectTests
         ScoreManager.Matched.Send(new ScoreMessage(box, 30, 0, 5, false, true));
 
         Assert.Equal((30L, 0L, 0), (ScoreContainer.realScore, ScoreContainer.score, ScoreContainer.feverRate));
-        var text = Assert.Single(Live<TextMesh>().Where(t => t.Name == "Text" && t.GameObject.Parent?.Name == "Holder"));
+        var text = Assert.Single(Live<TextMesh>(), t => t.Name == "Text" && t.GameObject.Parent?.Name == "Holder");
         Assert.Equal("+30", text.Text);
         Assert.Equal(new Vector2(10f, 60f), new Vector2(text.GameObject.Parent!.Parent!.Transform.Position.X, text.GameObject.Parent.Parent.Transform.Position.Y));
         Assert.Single(Live<ScoreProjectileBehaviour>());
@@ -102,7 +102,7 @@ public class ScoreEffectTests
         _f.Game.RunSeconds(3f);
         Assert.Equal(before + raised, ScoreContainer.MaxHealth);
         _f.Game.RunSeconds(1f);
-        Assert.Empty(All<MaxHealthProjectileBehaviour>().Where(p => !p.IsGone)); // destroyed, not pooled
+        Assert.DoesNotContain(All<MaxHealthProjectileBehaviour>(), p => !p.IsGone); // destroyed, not pooled
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class ScoreEffectTests
     {
         Manager.FireScoreProjectiles(new Vector2(0f, 40f), 25, showText: false);
         Assert.Equal(25L, ScoreContainer.realScore);
-        Assert.Empty(Live<TextMesh>().Where(t => t.GameObject.Parent?.Name == "Holder"));
+        Assert.DoesNotContain(Live<TextMesh>(), t => t.GameObject.Parent?.Name == "Holder");
         var projectile = Assert.Single(Live<ScoreProjectileBehaviour>());
         GameCacheStorage.uniqueGameKey = 8;
 
@@ -130,7 +130,7 @@ public class ScoreEffectTests
         _f.Game.Step();
         Assert.Empty(Live<ProjectileFlight>());
         Assert.Empty(Live<CoinBehaviour>());
-        Assert.Empty(Live<TextMesh>().Where(t => t.GameObject.Parent?.Name == "Holder"));
+        Assert.DoesNotContain(Live<TextMesh>(), t => t.GameObject.Parent?.Name == "Holder");
     }
 
     [Theory]
@@ -168,7 +168,7 @@ public class ScoreEffectTests
         var shown = ScoreContainer.showingCoin;
         Manager.FireCoinProjectiles(new Vector2(0f, 80f), 120, showText: false, interval: 0.05f);
         Assert.Equal(stored + 120, ScoreContainer.coin);
-        var label = Assert.Single(Live<Animator>().Where(a => a.Controller is AnimatorController { Name: "EffectCoin" }));
+        var label = Assert.Single(Live<Animator>(), a => a.Controller is AnimatorController { Name: "EffectCoin" });
         Assert.False(label.GameObject.Find("Text")!.ActiveSelf);
         var first = Assert.Single(Live<CoinBehaviour>());
         Assert.Equal((CoinType.Fifty, 50), (first.coinType, first.Coin));
