@@ -42,7 +42,7 @@ public sealed record HostOptions
           --size WxH          initial window size in pixels (default 540x960)
           --frames N          run N frames of 1/60 s each (the same picture every run), then exit
           --screenshot FILE   write the last frame as a PNG picture to FILE
-          --scene NAME        start in game (default), belt, play, demo, effects, popup or touch
+          --scene NAME        start in game (default), belt, play, demo, effects, popup, touch or hud
           --popup NAME        in the game, open the message popup NAME over the lobby (ConfirmPopup, DescriptionPopup,
                               ImageTextConfirmPopup, ImageTextSelectPopup, RewardPopup)
           --no-post           draw without the full-screen passes (blur, glitch)
@@ -93,7 +93,7 @@ public sealed record HostOptions
                     break;
                 case "--scene":
                     var scene = Value();
-                    if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs game, belt, play, demo, effects, popup or touch, not \"{scene}\"."; return null; }
+                    if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs game, belt, play, demo, effects, popup, touch or hud, not \"{scene}\"."; return null; }
                     o = o with { Scene = chosen };
                     break;
                 case "--popup":
@@ -131,6 +131,7 @@ public sealed record HostOptions
             "effects" => HostScene.Effects,
             "popup" => HostScene.Popup,
             "touch" => HostScene.Touch,
+            "hud" => HostScene.Hud,
             _ => (HostScene)(-1),
         };
         return Enum.IsDefined(scene);

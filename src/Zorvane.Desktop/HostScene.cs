@@ -23,4 +23,6 @@ public enum HostScene
 
     /// <summary>The game's scene with the belt stopped and three boxes to swipe and tap.</summary>
     Touch,
+    /// <summary>The belt scene with the head-up display's looks and the decision popups, one a second.</summary>
+    Hud,
 }
