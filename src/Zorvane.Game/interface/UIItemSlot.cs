@@ -420,8 +420,10 @@ public sealed class UIItemSlot : Component
         for (var i = 0; i < _slots.Length; i++)
         {
             var kind = _slots[i].itemType;
-            // Armed only with a revive item in hand: a slot left from the menus may have run out since.
-            if (kind == ItemType.Revive && PlayerStorage.GetItemAmount(ItemType.Revive) > 0) ScoreContainer.ItemRevive = true;
+            // Armed only with a revive item in hand (a slot left from the menus may have run out since) and a record to
+            // say how much it gives back.
+            if (kind == ItemType.Revive && PlayerStorage.GetItemAmount(ItemType.Revive) > 0 && ItemDataGroup.Instance.Get(ItemType.Revive) != null)
+                ScoreContainer.ItemRevive = true;
             if (kind == ItemType.None) slideButton(i, EmptyPlayX);
             _slots[i].button.GameObject.Find(BadgePath)?.SetActive(false);
             _slots[i].button.OnClick.RemoveAllListeners();

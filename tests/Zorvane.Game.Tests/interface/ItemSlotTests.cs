@@ -73,9 +73,10 @@ public class ItemSlotTests
     }
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(0, false)]
-    public void A_run_arms_the_revive_only_with_a_revive_item_in_hand(int reviveItems, bool armed)
+    [InlineData(1, true, true)]
+    [InlineData(0, true, false)]
+    [InlineData(1, false, false)]
+    public void A_run_arms_the_revive_only_with_a_revive_item_in_hand_and_its_record(int reviveItems, bool record, bool armed)
     {
         Boot(() =>
         {
@@ -84,6 +85,7 @@ public class ItemSlotTests
         });
         Assert.Equal(ItemType.Revive, Widget.Slots[0].itemType);
         CacheStorage.ItemsAmount[ItemType.Revive] = reviveItems; // the last one used since the menus compared
+        if (!record) ItemDataGroup.Instance._itemDatas.RemoveAll(d => d.itemType == ItemType.Revive);
         _r.StartRun();
         Assert.Equal(armed, ScoreContainer.ItemRevive);
     }
