@@ -85,6 +85,7 @@ public sealed class GameSceneTemplate
         EventRegister.SystemDescription = systemDescription;
         AppManager = Child(Root, "GameAppManager").AddComponent<GameAppManager>();
         StateManager = Child(Root, "GameStateManager").AddComponent<GameStateManager>();
+        Child(Root, "MetaSceneManager").AddComponent<Zorvane.Menus.MetaSceneManager>()._camera = Camera;
         Child(Root, "PreGameEventHandler").AddComponent<PreGameEventHandler>()._bootingBackground = BootingBackground;
         Child(Root, "BackButtonHandler").AddComponent<BackButtonHandler>();
         Child(Root, "ScoreEffectManager").AddComponent<ScoreEffectManager>();
@@ -101,6 +102,9 @@ public sealed class GameSceneTemplate
         FloatingButtonTemplates.BuildRightGroup(ui.GameObject);
         var finder = canvases.AddComponent<UIFinder>();
         finder.CommonCanvas = common.GameObject.AddComponent<CanvasGroup>();
+        finder.Pause = InGameCanvasTemplates.BuildPausePanel(ui.GameObject);
+        InGameCanvasTemplates.BuildResultButtons(ui.GameObject);
+        InGameCanvasTemplates.BuildTouchStart(ui.GameObject);
 
         buildBackground();
         buildBelt();
