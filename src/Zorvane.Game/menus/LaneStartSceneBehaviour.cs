@@ -51,7 +51,7 @@ public sealed class LaneStartSceneBehaviour : BaseLaneScene
     public override void OnEnter()
     {
         base.OnEnter();
-        chooseTitle(GamePlatform.Localization.CurrentLanguageCode);
+        ChooseTitle(GamePlatform.Localization.CurrentLanguageCode);
         GameObject.Find(SkinBadgePath)?.SetActive(AlertManager.newSkinIds.Count > 0);
         GameObject.Find(CartridgeBadgePath)?.SetActive(AlertManager.newCartridgeIds.Count > 0);
         GameObject.Find(CatBadgePath)?.SetActive(AlertManager.newCatIds.Count > 0);
@@ -72,7 +72,8 @@ public sealed class LaneStartSceneBehaviour : BaseLaneScene
 
     public override void OnExit() => GlobalUIEvent.ClearRightGroup.Send();
 
-    private void chooseTitle(string code)
+    /// <summary>Shows the title artwork of <paramref name="code"/>.</summary>
+    internal void ChooseTitle(string code)
     {
         if (GameObject.Find(TitlePath)?.GetComponent<SpriteRenderer>() is not { } title) return;
         if (code == "zh") title.SpriteName = ChinaTitle;
