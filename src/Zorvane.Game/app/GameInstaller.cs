@@ -84,6 +84,7 @@ public sealed class GameInstaller : Component
         PopupTemplates.Register(World.Assets);
         ScoringTemplates.Register(World);
         FloatingButtonTemplates.Register(World.Assets);
+        ChoicePopupTemplates.Register(World.Assets);
         InGameCanvasTemplates.Register(World);
         Zorvane.Menus.MenuTemplates.Register(World);
         PoolingContainer.Load();

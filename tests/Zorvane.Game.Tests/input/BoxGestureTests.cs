@@ -90,6 +90,18 @@ public class BoxGestureTests
     }
 
     [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0f)]
+    public void A_swipe_is_judged_in_real_time_so_a_slow_drag_in_a_slowed_or_frozen_game_is_still_a_tap(float timeScale)
+    {
+        var (mover, _) = Box(LanePosition.Center, 5, BoxProduct.Yellow);
+        TimeManager.Instance!.SetTimeScale(timeScale);
+        Game.Swipe(mover.GameObject, Vector2.UnitX, 50f, 200); // 15 units a real second
+        Assert.Equal(LanePosition.Center, mover.lanePosition);
+        Assert.Equal(["Center5"], _taps);
+    }
+
+    [Theory]
     [InlineData(-50f, LanePosition.Right)]
     [InlineData(50f, LanePosition.Center)]
     public void With_vertical_moves_stopped_a_swipe_fifty_degrees_below_right_moves_right_and_its_mirror_does_nothing(float degrees, LanePosition lane)

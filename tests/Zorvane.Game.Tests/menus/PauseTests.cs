@@ -17,17 +17,15 @@ public class PauseTests
 
     private GameObject Panel => UIFinder.Instance!.Pause!;
 
-    // The interface events add the pause button at the game's start; here the test adds it the same way.
+    // The interface events add the pause button when the game starts.
     private UIPause StartGameWithPauseButton()
     {
         var lobby = _f.Lobby();
         _f.TapButton(lobby.Scene!, LaneStartSceneBehaviour.PlayButtonPath);
         Assert.IsType<NormalState>(_f.State);
-        var button = _f.World.World.Assets.Load(UIPause.TemplatePath)!.GetComponent<UIPause>()!;
-        GlobalUIEvent.AddButtonRightGroupWithTag.Send((button, UIFloatingButtonGroup.PauseTag));
-        GlobalUIEvent.ShowRightGroup.Send(0f);
-        _f.World.RunSeconds(0.3f);
-        return button;
+        _f.World.RunSeconds(0.8f);
+        var group = _f.World.Scene.FindFirstActive<UIRightFloatingButtonGroup>()!;
+        return (UIPause)Assert.Single(group.Buttons, b => b.tag == UIFloatingButtonGroup.PauseTag).button;
     }
 
     private List<string> Sounds() => AudioManager.Instance!.PlayingAudioSources.Select(p => p.name).ToList();
