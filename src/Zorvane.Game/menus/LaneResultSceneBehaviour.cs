@@ -113,7 +113,8 @@ public sealed class LaneResultSceneBehaviour : Component
         var seconds = (remaining + TimeUtil.TicksPerSecond - 1) / TimeUtil.TicksPerSecond;
         if (seconds == _shownSeconds || _timerText == null) return;
         _shownSeconds = seconds;
-        _timerText.Text = new TimeSpan(remaining).ToString(@"hh\:mm\:ss");
+        // Whole seconds rounded up: the clock shows 00:00:01 until the gift is due.
+        _timerText.Text = TimeSpan.FromSeconds(seconds).ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void chooseBonus()

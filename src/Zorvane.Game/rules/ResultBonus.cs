@@ -1,4 +1,5 @@
 using Zorvane.Framework;
+using Zorvane.Progress;
 
 namespace Zorvane.Rules;
 
@@ -6,9 +7,12 @@ namespace Zorvane.Rules;
 /// <summary>The rotating offer of the result scene's bonus button.</summary>
 public static class ResultBonus
 {
-    /// <summary>Skin while the skin tutorial runs; otherwise the offer on top of the queue.</summary>
-    public static ResultBonusButtonType PopBonusType() =>
-        GlobalMetaEvent.SkinTutorialProcessing.Active ? ResultBonusButtonType.Skin : ResultBonusButtonType.Shop;
+    /// <summary>Skin while the skin tutorial runs; otherwise the free gift when it is due, else its countdown.</summary>
+    public static ResultBonusButtonType PopBonusType()
+    {
+        if (GlobalMetaEvent.SkinTutorialProcessing.Active) return ResultBonusButtonType.Skin;
+        return CacheStorage.FreegiftTime <= TimeUtil.NowTicks() ? ResultBonusButtonType.FreeGift : ResultBonusButtonType.FreeGiftTimer;
+    }
 
     /// <summary>Moves the queue on by one offer.</summary>
     public static void Pop() { }
