@@ -49,7 +49,7 @@ public static class MenuTemplates
         var scene = root.AddComponent<LaneStartSceneBehaviour>();
         scene.GlobalTitle = MenuRecipeBook.GlobalTitle;
         scene.ChinaTitle = MenuRecipeBook.ChinaTitle;
-        scene._rangeAppearPositionBonusCoin.Add(new BaseLaneScene.MinMaxVec2(new Vector2(-34f, 70f), new Vector2(34f, 110f)));
+        scene._rangeAppearPositionBonusCoin.Add(new BaseLaneScene.MinMaxVec2(new Vector2(-32f, -24f), new Vector2(32f, -12f)));
         var title = Plain(root, LaneStartSceneBehaviour.TitlePath, 0f, 56f, MenuRecipeBook.GlobalTitle);
         title.SortingOrder = PlateOrder;
 
