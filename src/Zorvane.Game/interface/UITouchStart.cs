@@ -7,13 +7,14 @@ namespace Zorvane.Interface;
 /// <summary>A full-screen touch-to-start overlay: shown at every board preparation, a tap starts normal play.</summary>
 public sealed class UITouchStart : Component
 {
-    private Action? _show;
+    private readonly Action _show;
 
-    protected override void Awake() => GlobalGameEvent.onPrepare.AddListener(_show = show);
+    // From its creation, even under an inactive holder, where it never wakes.
+    public UITouchStart() => GlobalGameEvent.onPrepare.AddListener(_show = show);
 
     protected override void OnDestroy()
     {
-        if (_show != null) GlobalGameEvent.onPrepare.RemoveListener(_show);
+        GlobalGameEvent.onPrepare.RemoveListener(_show);
     }
 
     public void OnClick()
