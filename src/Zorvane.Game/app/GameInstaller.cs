@@ -87,6 +87,8 @@ public sealed class GameInstaller : Component
         FloatingButtonTemplates.Register(World.Assets);
         ItemSlotTemplates.Register(World.Assets);
         ChoicePopupTemplates.Register(World.Assets);
+        InGameCanvasTemplates.Register(World);
+        Zorvane.Menus.MenuTemplates.Register(World);
         PoolingContainer.Load();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start
         World.System<AudioSystem>().LoadRecipeFolder(SoundFolder); // every clip synthesised once, here

@@ -89,6 +89,7 @@ public sealed class GameSceneTemplate
         EventRegister.SystemDescription = systemDescription;
         AppManager = Child(Root, "GameAppManager").AddComponent<GameAppManager>();
         StateManager = Child(Root, "GameStateManager").AddComponent<GameStateManager>();
+        Child(Root, "MetaSceneManager").AddComponent<Zorvane.Menus.MetaSceneManager>()._camera = Camera;
         Child(Root, "PreGameEventHandler").AddComponent<PreGameEventHandler>()._bootingBackground = BootingBackground;
         Child(Root, "BackButtonHandler").AddComponent<BackButtonHandler>();
         Child(Root, "ScoreEffectManager").AddComponent<ScoreEffectManager>();
@@ -126,6 +127,10 @@ public sealed class GameSceneTemplate
         Installer.LoadingText.GameObject.SetActive(false);
 
         buildHudAnchors(finder, ui);
+        // Over the head-up display: the result's buttons, the touch-to-start overlay and the pause panel.
+        InGameCanvasTemplates.BuildResultButtons(ui.GameObject);
+        InGameCanvasTemplates.BuildTouchStart(ui.GameObject);
+        finder.Pause = InGameCanvasTemplates.BuildPausePanel(ui.GameObject);
     }
 
     // The router and its three layers.

@@ -37,7 +37,10 @@ public static class FloatingButtonTemplates
         assets.Register(UIFloatingButton.TemplatePath, BuildButton);
     }
 
-    private static void BuildButton(GameObject root)
+    private static void BuildButton(GameObject root) => BuildButton<UIFloatingButton>(root);
+
+    /// <summary>Builds a floating button whose component is <typeparamref name="T"/> (the pause button's template too).</summary>
+    public static void BuildButton<T>(GameObject root) where T : UIFloatingButton, new()
     {
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = CellSize;
@@ -47,7 +50,7 @@ public static class FloatingButtonTemplates
         var image = root.AddComponent<Image>();
         image.PixelsPerUnitMultiplier = PixelsPerUnitMultiplier;
         var button = root.AddComponent<Button>();
-        root.AddComponent<UIFloatingButton>();
+        root.AddComponent<T>();
         var highlight = root.AddComponent<UIHighlightButton>();
         highlight._button = button;
         highlight._image = image;

@@ -3,7 +3,6 @@ using Zorvane.Framework;
 
 namespace Zorvane.Menus;
 
-// The badge lists the player record feeds; the new-item badges of the menus complete them.
 /// <summary>The menus' "new" badges, kept in memory only.</summary>
 public static class AlertManager
 {
@@ -44,5 +43,8 @@ public static class AlertManager
         GetNewItem.Send(id);
     }
 
+    public static void clearSkin() => _newSkinIds.Clear();
+    public static void clearCartridge() => _newCartridgeIds.Clear();
+    public static void clearCat() => _newCatIds.Clear();
     public static void clearItem() => _newItemIds.Clear();
 }

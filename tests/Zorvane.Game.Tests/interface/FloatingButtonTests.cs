@@ -11,6 +11,13 @@ public class FloatingButtonTests
     private readonly LobbyPopupFixture _f = new();
     private readonly List<string> _clicked = [];
 
+    // The group starts empty: the lobby's own daily-mission button is not one of these tests' buttons.
+    public FloatingButtonTests()
+    {
+        GlobalUIEvent.ClearRightGroup.Send();
+        _f.Settle();
+    }
+
     /// <summary>A button that keeps a back-key entry of its own, as the pause button does.</summary>
     private sealed class OwnEntryButton : UIFloatingButton
     {

@@ -13,7 +13,9 @@ internal sealed class LobbyPopupFixture
 {
     public LobbyPopupFixture()
     {
-        Game.Game.RunUntil(() => Game.Scene.StateManager.gameState is EmptyState, 400, "the lobby");
+        Game.Game.RunUntil(() => Game.Scene.StateManager.gameState is EmptyState { Arrived: true }, 400, "the lobby");
+        // The lobby's arrival sound ends first, so that the sounds recorded from now on are the popups' own.
+        Game.Game.RunUntil(() => AudioManager.Instance!.PlayingAudioSources.Count == 0, 300, "the lobby's sounds");
         Game.Game.Step();
     }
 

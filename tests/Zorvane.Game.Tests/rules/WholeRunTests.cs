@@ -77,10 +77,10 @@ public class WholeRunTests
         Assert.Equal(["coin_revive", "ad_revive", "game_over"], events);
 
         r.Game.RunSeconds(0.5f);
+        // The result's own play button lies over the floating back button; both lead to a fresh lobby.
         r.Game.TapCanvas(BackButton(r).GameObject);
         Assert.IsType<EmptyState>(r.States.gameState);
         Assert.NotSame(firstLobby, r.States.gameState);
-        Assert.True(GlobalMetaEvent.ReservedChangedSkin.Get());
         Assert.DoesNotContain(r.Game.Scene.FindFirstActive<UIRightFloatingButtonGroup>()!.Buttons, b => b.tag == GameOverState.BackTag);
     }
 

@@ -20,6 +20,9 @@ public class ScoreEffectTests
     public ScoreEffectTests()
     {
         _f.Game.RunUntil(() => _f.Scene.StateManager.gameState is EmptyState, 400, "the lobby");
+        // The lobby's bonus coins are not these tests' coins.
+        foreach (var coin in Live<CoinBehaviour>().ToList()) coin.GetComponent<ReturnPoolingObject>()!.ReturnToPool(0f, false);
+        _f.Game.Step();
         GlobalGameEvent.IsPlayable.ForceStart();
         ScoreContainer.ClearRun();
         GameCacheStorage.uniqueGameKey = 7;
