@@ -53,14 +53,28 @@ public static class BeltScene
             if (shifted && _factory != null) PlaceRow(_factory, 0);
         }
 
-        // Every fourth row leaves a gap in one lane, and now and then an all-colour box rides in its place.
+        // The rows cycle through every kind of box, each in a lane of its colour: danger, cat, ghost, naked, a
+        // two-row long box (the row before leaves its upper cell free), sign, dynamic and rush-event boxes.
+        private static readonly BoxProduct[][] Rows =
+        [
+            [BoxProduct.Red, BoxProduct.Danger, BoxProduct.Blue],
+            [BoxProduct.CAT, BoxProduct.Yellow, BoxProduct.None],
+            [BoxProduct.Dynamic_Red, BoxProduct.Ghost, BoxProduct.Long_Blue],
+            [BoxProduct.Naked_Red, BoxProduct.Empty, BoxProduct.None],
+            [BoxProduct.Rush_Red, BoxProduct.CAT, BoxProduct.Sign],
+            [BoxProduct.All, BoxProduct.Sign, BoxProduct.Blue],
+        ];
+
         private void PlaceRow(BoxManager factory, int row)
         {
+            var cells = Rows[_row % Rows.Length];
             for (var k = 0; k < Colours.Length; k++)
             {
-                if ((_row + k) % 4 == 3) continue;
-                var product = (_row * 3 + k) % 11 == 5 ? BoxProduct.All : Colours[k];
-                factory.AddBoxOnLane(product, BoxManager.GetMatchLane(Colours[k]), row, false, null);
+                var code = cells[k];
+                if (code == BoxProduct.None) continue;
+                // A cat sits on a box of the lane's own colour.
+                var hasCat = code == BoxProduct.CAT;
+                factory.AddBoxOnLane(hasCat ? Colours[k] : code, BoxManager.GetMatchLane(Colours[k]), row, hasCat, null);
             }
             _row++;
         }
