@@ -156,6 +156,7 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
     private readonly List<int> _armedTriggers = [];
     private bool _animatorPrimed;
     private readonly List<SpriteRenderer> _fallSprites = [];
+    private readonly List<SpriteRenderer> _modelSprites = [];
     private readonly List<float> _fallAlphas = [];
 
     public BoxBehaviour() => HasNoScore = new Activity();
@@ -439,7 +440,9 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
     public void ChangeColor(Color color, bool includeShadow)
     {
         if (_modelAnimator == null) return;
-        foreach (var sprite in _modelAnimator.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        _modelSprites.Clear();
+        _modelAnimator.GameObject.GetComponentsInChildren(_modelSprites, includeInactive: true);
+        foreach (var sprite in _modelSprites)
             if (includeShadow || sprite != _shadow) sprite.Color = color;
     }
 

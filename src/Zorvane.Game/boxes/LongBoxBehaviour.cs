@@ -21,6 +21,7 @@ public class LongBoxBehaviour : BoxBehaviour
 
     // One set of refusal outputs shared by the tests of both halves.
     private readonly List<LanePositionBehaviour> _blockedChain = [];
+    private readonly List<SpriteRenderer> _modelSprites = [];
     private OnBoxHorizontalMoved _forcedMoveHandler = null!;
 
     /// <summary>The other half.</summary>
@@ -44,8 +45,11 @@ public class LongBoxBehaviour : BoxBehaviour
         _linker = link;
         _isBottom = isBottom;
         if (_modelAnimator != null)
-            foreach (var sprite in _modelAnimator.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-                sprite.Enabled = isBottom;
+        {
+            _modelSprites.Clear();
+            _modelAnimator.GameObject.GetComponentsInChildren(_modelSprites, includeInactive: true);
+            foreach (var sprite in _modelSprites) sprite.Enabled = isBottom;
+        }
         if (_effectTouch?.GetComponent<SpriteRenderer>() is { } touch) touch.Enabled = isBottom;
         // The bottom half's collider stands over both cells: the machine judges the box by its top edge.
         if (GetComponent<BoxCollider2D>() is { } collider)

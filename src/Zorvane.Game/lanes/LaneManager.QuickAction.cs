@@ -144,7 +144,13 @@ public sealed partial class LaneManager
         if (obj.GetComponent<LongBoxBehaviour>() is { IsBottom: true }) return;
         _watingBumpCombos[(int)obj.lanePosition - 1].Add(obj);
         if (obj.GetComponent<BoxBehaviour>() is { } box) box.onDestoryBox += _leaveWaitingBumpCombos;
+        else if (obj.GetComponent<SignBehaviour>() is { } sign) sign.onDestroy += _signLeavesWaitingBumpCombos;
     }
+
+    private Action<SignBehaviour>? _signLeavesWaitingBumpCombosHandler;
+
+    private Action<SignBehaviour> _signLeavesWaitingBumpCombos =>
+        _signLeavesWaitingBumpCombosHandler ??= sign => RemoveWaitingBumpCombo(sign.GetComponent<LanePositionBehaviour>());
 
     // Cached once, so that queuing a box allocates nothing.
     private BoxBehaviour.OnBox? _leaveWaitingBumpCombosHandler;
