@@ -1,4 +1,5 @@
 using Zorvane.Framework;
+using Zorvane.Lanes;
 using Zorvane.Rules;
 using Zorvane.Scoring;
 
@@ -15,6 +16,7 @@ public class PlayBoxBehaviour : BoxBehaviour
     public override void OnEnter()
     {
         base.OnEnter();
+        boxProduct = BoxProduct.Play;
         _isStart = false;
         _quickActionFloorEffect = GetComponentInChildren<Effects.QuickActionFloorTrailBehaviour>(includeInactive: true);
     }
