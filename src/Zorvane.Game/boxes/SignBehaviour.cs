@@ -40,6 +40,8 @@ public class SignBehaviour : ObjectLaneMovementBehaviour
         base.OnEnter();
         if (_interactionEventBehaviour != null)
         {
+            // No gesture component switches the sign's receiver on.
+            _interactionEventBehaviour.Enable();
             _interactionEventBehaviour.onClicked -= _clickHandler;
             _interactionEventBehaviour.onClicked += _clickHandler;
         }
