@@ -5,7 +5,8 @@ namespace Zorvane.Benchmarks;
 
 /// <summary>
 /// Frame cost of normal play over the shipped levels (<see cref="PlayRunScene"/>): the level queue, the sequencer
-/// handing out rows, the belt following each level. One invocation steps 600 frames; the numbers are per frame.
+/// handing out rows, the belt following each level; with <see cref="Taps"/> also a quick action and a coin pick-up each
+/// second. One invocation steps 600 frames; the numbers are per frame.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -16,10 +17,14 @@ public class PlayBenchmark
 
     private PlayRunScene _scene = null!;
 
+    /// <summary>With a player's tap on a box (a quick action with its projectiles and amounts) and on a coin each second.</summary>
+    [Params(false, true)]
+    public bool Taps;
+
     [GlobalSetup]
     public void Setup()
     {
-        _scene = new PlayRunScene(seed: 7);
+        _scene = new PlayRunScene(seed: 7, taps: Taps);
         for (var i = 0; i < 1000; i++) _scene.Frame(FrameTime);
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Numerics;
 using Raylib_cs;
 using Zorvane.Engine;
@@ -9,9 +8,11 @@ namespace Zorvane.Desktop;
 
 /// <summary>
 /// Runs the world in a raylib window: one world step per window frame, the draw list (world, post passes, canvas)
-/// rendered into a game-view render texture by <see cref="HostGraphics"/>, scaled into the letterboxed window; sound
-/// through <see cref="HostAudio"/>; the game's wall clock is the system's UTC time. Window events become application events: close → quit,
-/// minimise → pause (and no stepping until restored), focus → focus. Everything here runs on the main thread.
+/// rendered into a game-view render texture by <see cref="HostGraphics"/> at the display's pixel size, scaled into the
+/// letterboxed window; sound through <see cref="HostAudio"/>; the game's wall clock is the system's UTC time. Window
+/// events become application events: close → quit, minimise → pause (sound paused, no stepping until restored),
+/// focus → focus. A run is three steps: open the window, loop, shut down (save first). Signals and a lost display
+/// are handled for all of it. Everything here runs on the main thread.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -19,8 +20,19 @@ public sealed class DesktopHost
     public const int AspectWidth = 9;
     public const int AspectHeight = 16;
 
+    // Kept for the life of the process: a signal after the run, while the runtime shuts down, must not end it
+    // with the default action.
+    private static ShutdownSignals? _signals;
+
     private readonly HostOptions _options;
     private readonly StderrLog _log;
+    private HostGraphics? _graphics;
+    private HostAudio? _audio;
+    private RaylibInput? _input;
+    private World? _world;
+    private bool _quitSent;
+    private bool _quitRequested;
+    private int _savesStored;
 
     public DesktopHost(HostOptions options, StderrLog log)
     {
@@ -28,157 +40,221 @@ public sealed class DesktopHost
         _log = log;
     }
 
+    private bool Offscreen => _options.Frames.HasValue; // a counted run (tests, screenshots) needs no visible window
+
     public int Run(string dataDir)
     {
-        var offscreen = _options.Frames.HasValue; // a counted run (tests, screenshots) needs no visible window
-        var flags = ConfigFlags.ResizableWindow;
-        if (offscreen) flags |= ConfigFlags.HiddenWindow;
+        var signals = _signals ??= new ShutdownSignals(_log);
+        if (!OpenWindow()) return ExitCodes.NoDisplay;
+        var code = ExitCodes.Failed;
+        try
+        {
+            code = StartWorld(dataDir) ? Loop(signals) : ExitCodes.Failed;
+        }
+        catch (Exception ex)
+        {
+            _log.Error($"The game stopped: {ex}");
+            code = ExitCodes.Failed;
+        }
+        finally
+        {
+            Shutdown(signals);
+        }
+        return code;
+    }
+
+    private bool OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (Offscreen) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Zorvane");
         if (!Raylib.IsWindowReady())
         {
             _log.Error("The window could not be opened on this display. To run without one: xvfb-run -a dotnet run --project src/Zorvane.Desktop");
-            return ExitCodes.NoDisplay;
+            return false;
         }
+        X11ConnectionWatch.Install(OnDisplayLost);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never "close"
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(HostOptions.MinWidth, HostOptions.MinHeight);
+        return true;
+    }
 
-        HostGraphics? graphics = null;
-        HostAudio? audio = null;
-        World? world = null;
-        var quitSent = false;
-        try
+    /// <summary>Builds the world and its scene; false (said why) when the mouse script cannot be replayed.</summary>
+    private bool StartWorld(string dataDir)
+    {
+        IPointerDevice? pointer = null;
+        if (_options.MouseScript is { } scriptFile)
         {
-            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never "close"
-            Raylib.SetTargetFPS(60);
-            Raylib.SetWindowMinSize(180, 320);
-
-            IPointerDevice? pointer = null;
-            if (_options.MouseScript is { } scriptFile)
+            string? scriptError;
+            try { pointer = ScriptedPointerDevice.Parse(File.ReadAllText(scriptFile), out scriptError); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { scriptError = ex.Message; }
+            if (pointer == null)
             {
-                string? scriptError;
-                try { pointer = ScriptedPointerDevice.Parse(File.ReadAllText(scriptFile), out scriptError); }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { scriptError = ex.Message; }
-                if (pointer == null)
+                _log.Error($"The mouse script {scriptFile} cannot be replayed: {scriptError}");
+                return false;
+            }
+        }
+        _input = new RaylibInput(pointer);
+        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
+        _world = new World(new WorldOptions
+        {
+            Seed = 1,
+            Input = _input,
+            Log = _log,
+            ResourceRoot = Directory.Exists(resources) ? resources : null,
+        });
+        TimeUtil.UseWallClock(static () => DateTime.UtcNow.Ticks);
+        _log.Info($"Progress is kept in {dataDir}");
+
+        _graphics = HostGraphics.Create(_world, _log, postPasses: !_options.NoPost);
+        var start = ViewBox();
+        _world.Screen.Width = start.ViewWidth; // the game picks its layout from the screen while it is built
+        _world.Screen.Height = start.ViewHeight;
+        HostScenes.Build(_options.Scene, _world, _graphics.Fonts, dataDir, () => _quitRequested = true, _options.Popup);
+        _audio = new HostAudio(_log);
+        _audio.Open(_world);
+        return true;
+    }
+
+    /// <summary>Steps and draws frames until the game, the window, a signal or the frame count ends the run.</summary>
+    private int Loop(ShutdownSignals signals)
+    {
+        var world = _world!;
+        var input = _input!;
+        var backend = _graphics!.Backend;
+        var drawList = world.System<DrawList>();
+        var minimized = false;
+        var focused = true;
+        var frames = 0;
+        var probe = new AllocationProbe(_options.Frames ?? 0);
+        while (true)
+        {
+            if (_quitRequested) return ExitCodes.Ok; // the game has saved before asking
+            if (Raylib.WindowShouldClose() || signals.StopRequested)
+            {
+                SendQuit();
+                return ExitCodes.Ok;
+            }
+            if (!Offscreen)
+            {
+                var nowMinimized = Raylib.IsWindowMinimized();
+                if (nowMinimized != minimized)
                 {
-                    _log.Error($"The mouse script {scriptFile} cannot be replayed: {scriptError}");
-                    return ExitCodes.Failed;
+                    minimized = nowMinimized;
+                    if (minimized) input.Cancel();
+                    world.SendApplicationPause(minimized);
+                    _audio!.SetMinimized(minimized);
+                }
+                var nowFocused = Raylib.IsWindowFocused();
+                if (nowFocused != focused)
+                {
+                    focused = nowFocused;
+                    if (!focused) input.Cancel();
+                    world.SendApplicationFocus(focused);
                 }
             }
-            var input = new RaylibInput(pointer);
-            var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
-            world = new World(new WorldOptions
+
+            if (minimized)
             {
-                Seed = 1,
-                Input = input,
-                Log = _log,
-                ResourceRoot = Directory.Exists(resources) ? resources : null,
-            });
-            TimeUtil.UseWallClock(static () => DateTime.UtcNow.Ticks);
-            _log.Info($"Progress is kept in {dataDir}");
+                // In the background nothing runs; the frame still pumps window events.
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+                continue;
+            }
 
-            graphics = HostGraphics.Create(world, _log, postPasses: !_options.NoPost);
-            var backend = graphics.Backend;
-            var drawList = world.System<DrawList>();
-            var start = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AspectWidth, AspectHeight);
-            world.Screen.Width = start.ViewWidth; // the game picks its layout from the screen while it is built
-            world.Screen.Height = start.ViewHeight;
-            var quitRequested = false;
-            // Told to stop (SIGTERM, Ctrl+C): finish the frame, then quit the way closing the window does, saving first.
-            var stopRequested = 0;
-            using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; Volatile.Write(ref stopRequested, 1); });
-            using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; Volatile.Write(ref stopRequested, 1); });
-            HostScenes.Build(_options.Scene, world, graphics.Fonts, dataDir, () => quitRequested = true, _options.Popup);
-            audio = new HostAudio(_log);
-            audio.Open(world);
+            var box = ViewBox();
+            world.Screen.Width = box.ViewWidth;
+            world.Screen.Height = box.ViewHeight;
+            input.Viewport = box;
 
-            var minimized = false;
-            var focused = true;
-            var frames = 0;
-            var probe = new AllocationProbe(_options.Frames ?? 0);
-            while (true)
+            // A counted run steps whole 1/60 s frames, so the same run draws the same picture.
+            world.Step(Offscreen ? 1f / 60f : Raylib.GetFrameTime());
+            drawList.Build();
+            backend.Time = (float)world.Clock.RealTime;
+            backend.Render(drawList);
+            Present(backend, box);
+            frames++;
+            if (_options.ReportAllocations) probe.AfterFrame(frames);
+
+            if (_options.Frames is { } limit && frames >= limit)
             {
-                if (quitRequested) break; // the game has saved before asking
-                if (Raylib.WindowShouldClose() || Volatile.Read(ref stopRequested) == 1)
+                if (_options.ReportAllocations) _log.Info(probe.Report());
+                var code = ExitCodes.Ok;
+                if (_options.Screenshot is { } shot)
                 {
-                    world.SendApplicationQuit();
-                    quitSent = true;
-                    break;
-                }
-                if (!offscreen)
-                {
-                    var nowMinimized = Raylib.IsWindowMinimized();
-                    if (nowMinimized != minimized)
-                    {
-                        minimized = nowMinimized;
-                        if (minimized) input.Cancel();
-                        world.SendApplicationPause(minimized);
-                    }
-                    var nowFocused = Raylib.IsWindowFocused();
-                    if (nowFocused != focused)
-                    {
-                        focused = nowFocused;
-                        if (!focused) input.Cancel();
-                        world.SendApplicationFocus(focused);
-                    }
-                }
-
-                if (minimized)
-                {
-                    // In the background nothing runs; the frame still pumps window events.
-                    Raylib.BeginDrawing();
-                    Raylib.EndDrawing();
-                    continue;
-                }
-
-                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AspectWidth, AspectHeight);
-                world.Screen.Width = box.ViewWidth;
-                world.Screen.Height = box.ViewHeight;
-                input.Viewport = box;
-
-                // A counted run steps whole 1/60 s frames, so the same run draws the same picture.
-                world.Step(offscreen ? 1f / 60f : Raylib.GetFrameTime());
-                drawList.Build();
-                backend.Time = (float)world.Clock.RealTime;
-                backend.Render(drawList);
-                Present(backend, box);
-                frames++;
-                if (_options.ReportAllocations) probe.AfterFrame(frames);
-
-                if (_options.Frames is { } limit && frames >= limit)
-                {
-                    if (_options.ReportAllocations) _log.Info(probe.Report());
-                    if (_options.Screenshot is { } shot)
+                    try
                     {
                         backend.SavePicture(shot);
                         _log.Info($"Wrote {Path.GetFullPath(shot)}");
                     }
-                    world.SendApplicationQuit();
-                    quitSent = true;
-                    break;
+                    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                    {
+                        _log.Error($"The picture could not be written to {Path.GetFullPath(shot)}: {ex.Message}");
+                        code = ExitCodes.Failed;
+                    }
                 }
+                SendQuit();
+                return code;
             }
-            return ExitCodes.Ok;
         }
-        catch (Exception ex)
+    }
+
+    /// <summary>Saves first (a quit if none was sent, then the held-back writes), then frees the window's resources unless hurried.</summary>
+    private void Shutdown(ShutdownSignals signals)
+    {
+        if (_world != null && !_quitSent)
         {
-            _log.Error($"The game stopped: {ex}");
-            // Still save what the player has, the way a quit does.
-            if (world != null && !quitSent)
-            {
-                try { world.SendApplicationQuit(); }
-                catch (Exception quitFailure) { _log.Error($"Saving after the failure failed too: {quitFailure.Message}"); }
-            }
-            return ExitCodes.Failed;
+            // A failed loop still saves what the player has, the way a quit does.
+            try { SendQuit(); }
+            catch (Exception ex) { _log.Error($"Saving after the failure failed too: {ex.Message}"); }
         }
-        finally
+        StoreHeldBackWrites();
+        signals.SavesDone();
+        if (signals.Hurried) return; // a second signal: the process ends without the tidy close
+        _audio?.Dispose();
+        _graphics?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>The window library is about to end the process: store what the player has while it still can.</summary>
+    private void OnDisplayLost()
+    {
+        _log.Error("The connection to the display was lost; saving before the game closes.");
+        if (_world != null && !_quitSent)
         {
-            // Quit handlers may leave coalesced save writes behind them; no frame runs after a quit to store them.
-            try { GamePlatform.SaveStore.Commit(); }
-            catch (Exception ex) { _log.Error($"The last save writes could not be stored: {ex.Message}"); }
-            audio?.Dispose();
-            graphics?.Dispose();
-            Raylib.CloseWindow();
+            try { SendQuit(); }
+            catch (Exception ex) { _log.Error($"Saving after the display was lost failed: {ex.Message}"); }
         }
+        StoreHeldBackWrites();
+    }
+
+    private void SendQuit()
+    {
+        _quitSent = true;
+        _world!.SendApplicationQuit();
+    }
+
+    /// <summary>Quit handlers may leave coalesced save writes and pending settings behind; no frame runs after a quit to store them.</summary>
+    private void StoreHeldBackWrites()
+    {
+        if (Interlocked.Exchange(ref _savesStored, 1) == 1 || _world == null) return;
+        try
+        {
+            GamePlatform.SaveStore.Commit();
+            GamePlatform.Settings.Commit();
+        }
+        catch (Exception ex) { _log.Error($"The last save writes could not be stored: {ex.Message}"); }
+    }
+
+    /// <summary>The letterbox in window points, its game view in the display's pixels (more than points on a high-DPI display).</summary>
+    private static Letterbox ViewBox()
+    {
+        var points = Raylib.GetScreenWidth();
+        var pixelScale = points > 0 ? Raylib.GetRenderWidth() / (float)points : 1f;
+        return Letterbox.Fit(points, Raylib.GetScreenHeight(), AspectWidth, AspectHeight, pixelScale);
     }
 
     private static void Present(RaylibRenderBackend backend, Letterbox box)

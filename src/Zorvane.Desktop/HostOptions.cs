@@ -8,6 +8,11 @@ public sealed record HostOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>The smallest window (also the least the window can be resized to).</summary>
+    public const int MinWidth = 180;
+    public const int MinHeight = 320;
+    public const int MaxSide = 16384;
+
     public string? DataDir { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
@@ -42,7 +47,7 @@ public sealed record HostOptions
           --size WxH          initial window size in pixels (default 540x960)
           --frames N          run N frames of 1/60 s each (the same picture every run), then exit
           --screenshot FILE   write the last frame as a PNG picture to FILE
-          --scene NAME        start in game (default), belt, play, demo, effects, popup or touch
+          --scene NAME        start in game (default), belt, play, demo, effects, popup, touch or hud
           --popup NAME        in the game, open the message popup NAME over the lobby (ConfirmPopup, DescriptionPopup,
                               ImageTextConfirmPopup, ImageTextSelectPopup, RewardPopup)
           --no-post           draw without the full-screen passes (blur, glitch)
@@ -59,9 +64,10 @@ public sealed record HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            // An option's value; the next option is never taken for one.
             string? Value()
             {
-                if (i + 1 < args.Count) return args[++i];
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
                 return null;
             }
 
@@ -72,33 +78,39 @@ public sealed record HostOptions
                     break;
                 case "--data-dir":
                     var dir = Value();
-                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder."; return null; }
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a value (a folder)."; return null; }
                     o = o with { DataDir = dir };
                     break;
                 case "--size":
                     var size = Value();
+                    if (size is null) { error = "--size needs a value (WIDTHxHEIGHT, for example 540x960)."; return null; }
                     if (!TryParseSize(size, out var w, out var h)) { error = $"--size needs WIDTHxHEIGHT (for example 540x960), not \"{size}\"."; return null; }
+                    if (w < MinWidth || h < MinHeight || w > MaxSide || h > MaxSide)
+                    { error = $"--size {size} is out of range: the window is at least {MinWidth}x{MinHeight} and at most {MaxSide}x{MaxSide}."; return null; }
                     o = o with { Width = w, Height = h };
                     break;
                 case "--frames":
                     var frames = Value();
+                    if (frames is null) { error = "--frames needs a value (a whole number of at least 1)."; return null; }
                     if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
                     { error = $"--frames needs a whole number of at least 1, not \"{frames}\"."; return null; }
                     o = o with { Frames = n };
                     break;
                 case "--screenshot":
                     var file = Value();
-                    if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name."; return null; }
+                    if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a value (a .png file name)."; return null; }
+                    if (WhyNoScreenshot(file) is { } why) { error = $"--screenshot {file}: {why}."; return null; }
                     o = o with { Screenshot = file };
                     break;
                 case "--scene":
                     var scene = Value();
-                    if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs game, belt, play, demo, effects, popup or touch, not \"{scene}\"."; return null; }
+                    if (scene is null) { error = "--scene needs a value: game, belt, play, demo, effects, popup, touch or hud."; return null; }
+                    if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs game, belt, play, demo, effects, popup, touch or hud, not \"{scene}\"."; return null; }
                     o = o with { Scene = chosen };
                     break;
                 case "--popup":
                     var popup = Value();
-                    if (string.IsNullOrWhiteSpace(popup)) { error = "--popup needs a popup name (for example ConfirmPopup)."; return null; }
+                    if (string.IsNullOrWhiteSpace(popup)) { error = "--popup needs a value (a popup name, for example ConfirmPopup)."; return null; }
                     o = o with { Popup = popup };
                     break;
                 case "--report-allocations":
@@ -131,9 +143,19 @@ public sealed record HostOptions
             "effects" => HostScene.Effects,
             "popup" => HostScene.Popup,
             "touch" => HostScene.Touch,
+            "hud" => HostScene.Hud,
             _ => (HostScene)(-1),
         };
         return Enum.IsDefined(scene);
+    }
+
+    /// <summary>Why a picture cannot be written to <paramref name="file"/> after the run, or null when it can.</summary>
+    private static string? WhyNoScreenshot(string file)
+    {
+        if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "the picture is a PNG, so the name must end in .png";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder != null && !Directory.Exists(folder)) return $"the folder {folder} does not exist";
+        return null;
     }
 
     internal static bool TryParseSize(string? text, out int width, out int height)
@@ -143,7 +165,6 @@ public sealed record HostOptions
         var x = text.IndexOfAny(['x', 'X']);
         if (x <= 0) return false;
         return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 90 and <= 16384 && height is >= 160 and <= 16384;
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height);
     }
 }

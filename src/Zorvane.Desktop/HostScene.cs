@@ -23,4 +23,7 @@ public enum HostScene
 
     /// <summary>The game's scene with the belt stopped and three boxes to swipe and tap.</summary>
     Touch,
+
+    /// <summary>The belt scene with the head-up display's looks and the decision popups, half a second apart.</summary>
+    Hud,
 }

@@ -24,6 +24,12 @@ public static class HostScenes
                 return EffectsScene.Build(world, fonts);
             case HostScene.Touch:
                 return TouchScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
+            case HostScene.Hud:
+                return HudShowcaseScene.Build(world, new GameHostOptions
+                {
+                    Quit = quit, // progress stays in memory; the texts follow the system's language, as in the game
+                    Localization = new Zorvane.Platform.TextTableLocalization(world.Assets.Files, world.Log, System.Globalization.CultureInfo.CurrentUICulture.Name),
+                });
             case HostScene.Popup:
                 return SamplePopupScene.Build(world, fonts);
             default:

@@ -8,8 +8,11 @@ namespace Zorvane.Desktop;
 /// </summary>
 public readonly record struct Letterbox(float X, float Y, float Width, float Height, int ViewWidth, int ViewHeight)
 {
-    /// <summary>Fits a view of aspect <paramref name="aspectWidth"/>:<paramref name="aspectHeight"/> into the window; the view gets the box's pixel size.</summary>
-    public static Letterbox Fit(int windowWidth, int windowHeight, int aspectWidth, int aspectHeight)
+    /// <summary>
+    /// Fits a view of aspect <paramref name="aspectWidth"/>:<paramref name="aspectHeight"/> into the window; the view
+    /// gets the box's size times <paramref name="pixelScale"/> (the display's pixels per window point).
+    /// </summary>
+    public static Letterbox Fit(int windowWidth, int windowHeight, int aspectWidth, int aspectHeight, float pixelScale = 1f)
     {
         windowWidth = Math.Max(windowWidth, 1);
         windowHeight = Math.Max(windowHeight, 1);
@@ -22,7 +25,9 @@ public readonly record struct Letterbox(float X, float Y, float Width, float Hei
         }
         var vw = Math.Max(1, (int)MathF.Round(w));
         var vh = Math.Max(1, (int)MathF.Round(h));
-        return new Letterbox(MathF.Floor((windowWidth - vw) * 0.5f), MathF.Floor((windowHeight - vh) * 0.5f), vw, vh, vw, vh);
+        var scale = float.IsFinite(pixelScale) && pixelScale > 0 ? pixelScale : 1f;
+        return new Letterbox(MathF.Floor((windowWidth - vw) * 0.5f), MathF.Floor((windowHeight - vh) * 0.5f), vw, vh,
+            Math.Max(1, (int)MathF.Round(vw * scale)), Math.Max(1, (int)MathF.Round(vh * scale)));
     }
 
     /// <summary>A window point as game-view pixels, origin bottom-left, y up (outside the box it goes past the edges).</summary>

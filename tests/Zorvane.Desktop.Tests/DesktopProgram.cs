@@ -29,10 +29,30 @@ internal static class DesktopProgram
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
     public static (int ExitCode, string StdOut, string StdErr) Run(IEnumerable<string> args, bool underVirtualScreen, bool withoutDisplay = false, int timeoutSeconds = 120, string? display = null,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, bool withoutSystemCjkFonts = false)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (underVirtualScreen)
+        if (withoutSystemCjkFonts)
+        {
+            // A private mount namespace with an empty folder over each system CJK font folder: the machine is untouched.
+            psi.Environment.Remove("ZORVANE_CJK_FONT");
+            var folders = SystemCjkFolders;
+            if (folders.Length > 0)
+            {
+                psi.FileName = "unshare";
+                foreach (var a in (string[])["-m", "--propagation", "private", "sh", "-c", HideFoldersScript(folders), "sh"]) psi.ArgumentList.Add(a);
+            }
+        }
+        if (psi.FileName.Length > 0 && underVirtualScreen)
+        {
+            psi.ArgumentList.Add(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."));
+            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet"]) psi.ArgumentList.Add(a);
+        }
+        else if (psi.FileName.Length > 0)
+        {
+            psi.ArgumentList.Add("dotnet");
+        }
+        else if (underVirtualScreen)
         {
             psi.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
             foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet"]) psi.ArgumentList.Add(a);
@@ -66,6 +86,33 @@ internal static class DesktopProgram
         }
         p.WaitForExit();
         return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string[] SystemCjkFolders =>
+        [.. Zorvane.Engine.Fonts.StandardFonts.SystemCjkPaths.Where(File.Exists).Select(p => Path.GetDirectoryName(p)!).Distinct()];
+
+    private static string HideFoldersScript(string[] folders)
+    {
+        var empty = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "zorvane-no-system-fonts")).FullName;
+        return string.Join(" && ", folders.Select(f => $"mount --bind '{empty}' '{f}'")) + " && exec \"$@\"";
+    }
+
+    /// <summary>True when the system CJK fonts are absent or can be hidden from a child process (a private mount namespace).</summary>
+    public static bool CanRunWithoutSystemCjkFonts
+    {
+        get
+        {
+            if (SystemCjkFolders.Length == 0) return true;
+            if (OperatingSystem.IsWindows() || FindOnPath("unshare") is null) return false;
+            try
+            {
+                using var p = Process.Start(new ProcessStartInfo("unshare", ["-m", "--propagation", "private", "sh", "-c", HideFoldersScript(SystemCjkFolders)])
+                { RedirectStandardError = true, RedirectStandardOutput = true })!;
+                p.WaitForExit(10_000);
+                return p.HasExited && p.ExitCode == 0;
+            }
+            catch (System.ComponentModel.Win32Exception) { return false; }
+        }
     }
 
     private static string? FindOnPath(string name)

@@ -58,4 +58,30 @@ public class HostOptionsTests
         Assert.Null(HostOptions.Parse(args, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
+
+    [Theory]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames needs a value", "--frames", "--scene", "popup")]         // an option is no value
+    [InlineData("--screenshot needs a value", "--screenshot", "--frames", "3")]
+    [InlineData("--size needs a value", "--size")]
+    [InlineData("at least 180x320", "--size", "100x100")]
+    [InlineData("at least 180x320", "--size", "540x200")]
+    [InlineData("must end in .png", "--screenshot", "shot.jpg")]
+    [InlineData("folder", "--screenshot", "/no/such/folder/shot.png")]
+    public void A_mistake_names_its_option_and_what_it_needs(string reason, params string[] args)
+    {
+        Assert.Null(HostOptions.Parse(args, out var error));
+        Assert.Contains(reason, error);
+        Assert.Contains(args[0], error);
+    }
+
+    [Fact]
+    public void A_screenshot_in_an_existing_folder_and_the_minimum_size_are_taken()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), "shot.PNG");
+        var o = HostOptions.Parse(["--screenshot", shot, "--size", "180x320"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal(shot, o.Screenshot);
+        Assert.Equal((180, 320), (o.Width, o.Height));
+    }
 }

@@ -32,4 +32,14 @@ public class LetterboxTests
         var box = Letterbox.Fit(0, 0, 9, 16);
         Assert.True(box.ViewWidth >= 1 && box.ViewHeight >= 1);
     }
+
+    [Fact]
+    public void On_a_high_dpi_display_the_view_has_the_display_pixels_and_points_map_onto_them()
+    {
+        var box = Letterbox.Fit(1280, 960, 9, 16, pixelScale: 2f); // the window is 1280x960 points, 2560x1920 pixels
+        Assert.Equal((370f, 0f, 540f, 960f), (box.X, box.Y, box.Width, box.Height));
+        Assert.Equal((1080, 1920), (box.ViewWidth, box.ViewHeight));
+        Assert.Equal(new Vector2(540, 960), box.ToView(new Vector2(640, 480)));
+        Assert.Equal(new Vector2(1080, 0), box.ToView(new Vector2(910, 960)));
+    }
 }

@@ -8,10 +8,6 @@ namespace Zorvane.Desktop.Tests;
 /// </summary>
 public class SceneScreenshotTests
 {
-    private static readonly bool HasCjkFont =
-        Environment.GetEnvironmentVariable("ZORVANE_CJK_FONT") is { Length: > 0 } env && File.Exists(env)
-        || StandardFonts.SystemCjkPaths.Any(File.Exists);
-
     [ScreenTheory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
@@ -28,13 +24,27 @@ public class SceneScreenshotTests
         // Five coins: their gold face, drawn from the coin sprite.
         Assert.True(picture.CountNear(0xFFC93C, tolerance: 10) > 5 * 60 * scale * scale, "the coin's gold is missing");
 
-        // Each popup's title is drawn: dark text pixels in its title band (CJK rows only with a CJK font installed).
+        AssertEveryTitleAndBodyDrawn(picture, scale);
+    }
+
+    [HiddenSystemFontFact]
+    public void Without_a_system_cjk_font_the_shipped_fonts_draw_the_korean_japanese_and_chinese_popups()
+    {
+        var picture = Shoot(["--scene", "popup"], withoutSystemCjkFonts: true);
+        AssertEveryTitleAndBodyDrawn(picture, picture.Width / 1080f);
+    }
+
+    /// <summary>Each popup's title and body are drawn: dark text pixels in the title band, grey ones in the body band.</summary>
+    private static void AssertEveryTitleAndBodyDrawn(Picture picture, float scale)
+    {
         for (var i = 0; i < SampleRows; i++)
         {
-            if (!HasCjkFont && i is > 0 and < 4) continue;
             var top = (40 + i * 366) * scale;
+            var language = SamplePopupScene.Texts[i].Language;
             var dark = picture.Count((int)(40 * scale), (int)(top + 16 * scale), (int)(660 * scale), (int)(72 * scale), (r, g, b) => r + g + b < 300);
-            Assert.True(dark > 150 * scale * scale, $"popup {i} ({SamplePopupScene.Texts[i].Language}) has no title: {dark} dark pixels");
+            Assert.True(dark > 150 * scale * scale, $"popup {i} ({language}) has no title: {dark} dark pixels");
+            var body = picture.Count((int)(40 * scale), (int)(top + 100 * scale), (int)(920 * scale), (int)(90 * scale), (r, g, b) => r + g + b < 450);
+            Assert.True(body > 400 * scale * scale, $"popup {i} ({language}) has no body text: {body} text pixels");
         }
     }
 
@@ -57,9 +67,25 @@ public class SceneScreenshotTests
         var (r, g, b) = without.At(234, 510);
         Assert.True(b > 150 && g > 200, $"the flashing box is ({r},{g},{b}), not near white");
         Assert.True(IsNear(without.At(100, 510), 0xF25F5C), $"the red box is {without.At(100, 510)}");
+
+        // The turned canvas badge (bottom left): its sliced panel and its label slope by the same turn.
+        bool Panel(int x, int y) => y >= 0 && y < without.Height && IsNear(without.At(x, y), 0xF7B538, 12);
+        bool OnPanel(int x, int y, int reach)
+        {
+            bool above = false, below = false;
+            for (var k = 1; k <= reach; k++) { above |= Panel(x, y - k); below |= Panel(x, y + k); }
+            return above && below;
+        }
+        var panelSlope = without.Slope(20, 760, 260, 160, (x, y) => Panel(x, y), topmost: true);
+        var labelSlope = without.Slope(40, 760, 220, 160, (x, y) => without.At(x, y) is var (r, g, b) && r + g + b < 200 && OnPanel(x, y, 30), topmost: false);
+        var turn = -MathF.Tan(EffectsScene.BadgeTurn * MathF.PI / 180f); // y grows downwards
+        Assert.True(Math.Abs(panelSlope - turn) < 0.07f, $"the panel slopes {panelSlope:F3}, not {turn:F3}");
+        Assert.True(Math.Abs(labelSlope - turn) < 0.07f, $"the label slopes {labelSlope:F3}, not {turn:F3}");
     }
 
-    private static Picture Shoot(params string[] args)
+    private static Picture Shoot(params string[] args) => Shoot(args, withoutSystemCjkFonts: false);
+
+    private static Picture Shoot(string[] args, bool withoutSystemCjkFonts)
     {
         var tmp = Directory.CreateTempSubdirectory("zorvane-scene-");
         try
@@ -67,7 +93,7 @@ public class SceneScreenshotTests
             var shot = Path.Combine(tmp.FullName, "frame.png");
             var (code, _, stderr) = DesktopProgram.Run(
                 [.. args, "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(tmp.FullName, "data")],
-                underVirtualScreen: !DesktopProgram.HasDisplay);
+                underVirtualScreen: !DesktopProgram.HasDisplay, withoutSystemCjkFonts: withoutSystemCjkFonts);
             Assert.True(code == 0, $"exit {code}: {stderr}");
             var (w, h, rgba) = PngReader.Read(shot);
             return new Picture(w, h, rgba);
@@ -108,6 +134,24 @@ public class SceneScreenshotTests
                     if (match(r, g, b)) n++;
                 }
             return n;
+        }
+
+        /// <summary>
+        /// The least-squares slope (dy/dx, y down) of the matching pixels in a box: of each column's topmost match, or
+        /// of every match (the mid-line of a text).
+        /// </summary>
+        public float Slope(int x0, int y0, int w, int h, Func<int, int, bool> match, bool topmost)
+        {
+            double n = 0, sx = 0, sy = 0, sxx = 0, sxy = 0;
+            for (var x = x0; x < x0 + w; x++)
+                for (var y = y0; y < y0 + h; y++)
+                {
+                    if (!match(x, y)) continue;
+                    n++; sx += x; sy += y; sxx += (double)x * x; sxy += (double)x * y;
+                    if (topmost) break;
+                }
+            Assert.True(n > 20, $"only {n} matching pixels in ({x0}, {y0}, {w}, {h})");
+            return (float)((n * sxy - sx * sy) / (n * sxx - sx * sx));
         }
 
         public int DifferingPixels(Picture other, int threshold)

@@ -146,6 +146,54 @@ public class SmokeTests
     }
 
     [Fact]
+    public void With_only_a_wayland_display_it_says_the_game_needs_x_and_exits_2()
+    {
+        var (code, _, stderr) = DesktopProgram.Run(["--frames", "1"], underVirtualScreen: false, timeoutSeconds: 60,
+            environment: new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "wayland-0" });
+        Assert.Equal(2, code);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("needs X", line);
+        Assert.Contains("XWayland", line);
+    }
+
+    [ScreenFact]
+    public void Without_a_home_folder_it_says_so_and_stops()
+    {
+        var work = Directory.CreateTempSubdirectory("zorvane-nohome-");
+        try
+        {
+            var (code, _, stderr) = DesktopProgram.Run(["--frames", "1"], underVirtualScreen: !DesktopProgram.HasDisplay, timeoutSeconds: 60,
+                environment: new Dictionary<string, string> { ["HOME"] = Path.Combine(work.FullName, "gone"), ["XDG_DATA_HOME"] = "" });
+            Assert.Equal(ExitCodes.Failed, code);
+            Assert.Contains("--data-dir", stderr);
+            Assert.Empty(work.GetFileSystemInfos());
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    [ScreenFact]
+    public void A_picture_that_cannot_be_written_is_one_line_and_exit_1_not_a_stack_trace()
+    {
+        var tmp = Directory.CreateTempSubdirectory("zorvane-shot-");
+        try
+        {
+            var shot = Directory.CreateDirectory(Path.Combine(tmp.FullName, "taken.png")).FullName; // a folder holds the name
+            var (code, _, stderr) = DesktopProgram.Run(["--frames", "2", "--screenshot", shot, "--data-dir", Path.Combine(tmp.FullName, "data")],
+                underVirtualScreen: !DesktopProgram.HasDisplay, timeoutSeconds: 60);
+            Assert.Equal(ExitCodes.Failed, code);
+            Assert.Contains("picture could not be written", stderr);
+            Assert.DoesNotContain("   at ", stderr);
+        }
+        finally
+        {
+            tmp.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_display_that_cannot_be_opened_is_reported_instead_of_crashing()
     {
         // raylib itself would take the process down with a segmentation fault here.

@@ -9,7 +9,8 @@ namespace Zorvane.Scenes;
 
 /// <summary>
 /// The whole game, headless over the shipped resources, with a run started after the boot: normal play hands out
-/// the rows of <paramref name="levels"/> (the shipped list when none is given). The play benchmark steps it.
+/// the rows of <paramref name="levels"/> (the shipped list when none is given), and with <c>taps</c> a player taps a
+/// box for a quick action and a lane coin each second (<see cref="PlayTaps"/>). The play benchmark steps it.
 /// </summary>
 public sealed class PlayRunScene
 {
@@ -17,7 +18,10 @@ public sealed class PlayRunScene
 
     public GameSceneTemplate Game { get; }
 
-    public PlayRunScene(int seed, IReadOnlyList<LevelData>? levels = null)
+    /// <summary>The player's taps, when the scene was made with them.</summary>
+    public PlayTaps? Taps { get; }
+
+    public PlayRunScene(int seed, IReadOnlyList<LevelData>? levels = null, bool taps = false)
     {
         StaticStores.ResetAll();
         World = new World(new WorldOptions
@@ -33,6 +37,7 @@ public sealed class PlayRunScene
         for (var i = 0; i < 600 && !afterBoot(); i++) World.Step(1f / 60f);
         if (levels != null) LevelDataGroup.Instance.levels = [.. levels];
         GlobalGameEvent.ChangeGameState.Send(new GameStartState());
+        if (taps) Taps = new PlayTaps(World);
     }
 
     private bool afterBoot() =>

@@ -32,6 +32,13 @@ public sealed class HostAudio(ILog log) : IDisposable
         return true;
     }
 
+    /// <summary>Minimised: music and effects pause together, and resume together on restore.</summary>
+    public void SetMinimized(bool minimized)
+    {
+        if (minimized) _device.Suspend();
+        else _device.Unsuspend();
+    }
+
     /// <summary>Closes the device (the world, if still running, is left with voices that play as nothing).</summary>
     public void Dispose() => _device.Close();
 }

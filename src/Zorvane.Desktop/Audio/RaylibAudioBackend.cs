@@ -21,6 +21,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<int, Voice> _voices = new(64);
     private readonly List<Voice> _live = new(64);
     private readonly Stack<Voice> _spareVoices = new();
+    private readonly List<int> _suspended = new(64);
     private int _nextId;
 
     public RaylibAudioBackend(ILog? log = null) => _log = log;
@@ -115,6 +116,31 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         v.Paused = false;
         if (v.IsMusic) Raylib.ResumeMusicStream(v.Music);
         else Raylib.ResumeSound(v.Entry!.Sounds[v.SoundIndex]);
+    }
+
+    /// <summary>True between <see cref="Suspend"/> and <see cref="Unsuspend"/> (the window is minimised).</summary>
+    public bool IsSuspended { get; private set; }
+
+    /// <summary>Pauses every sounding voice, music and effects together; the game's own pauses are kept apart.</summary>
+    public void Suspend()
+    {
+        if (IsSuspended) return;
+        IsSuspended = true;
+        foreach (var v in _live)
+        {
+            if (v.Paused) continue;
+            Pause(v.Id);
+            _suspended.Add(v.Id);
+        }
+    }
+
+    /// <summary>Resumes what <see cref="Suspend"/> paused; voices the game paused itself stay paused.</summary>
+    public void Unsuspend()
+    {
+        if (!IsSuspended) return;
+        IsSuspended = false;
+        foreach (var id in _suspended) Resume(id);
+        _suspended.Clear();
     }
 
     public void SetVolume(int voice, float volume)

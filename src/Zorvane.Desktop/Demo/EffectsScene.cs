@@ -1,18 +1,30 @@
 using System.Numerics;
 using Zorvane.Engine;
 using Zorvane.Engine.Fonts;
+using Zorvane.Engine.UI;
 
 namespace Zorvane.Desktop;
 
 /// <summary>
 /// A still scene for checking the drawing effects on screen: a row of boxes of which the middle one flashes, a
 /// fountain of soft dots, confetti in the lane colours, a tilted world text with the coin symbol, and the radial blur and
-/// glitch passes both switched on.
+/// glitch passes both switched on, and a turned canvas badge (a sliced panel and its label).
 /// </summary>
 public static class EffectsScene
 {
     public const string Title = "Effects";
     public const string CoinLine = "¼ 250";
+    public const string BadgeText = "TILTED";
+
+    /// <summary>The turned canvas badge: a sliced panel with its label, turned as one.</summary>
+    public const float BadgeTurn = 12f;
+    public static readonly Color BadgeColor = Color.FromHex("#F7B538");
+
+    private static readonly SpriteRecipe Badge = new()
+    {
+        Name = "UI/FxBadge", Width = 64, Height = 64, BorderLeft = 20, BorderRight = 20, BorderTop = 20, BorderBottom = 20,
+        Shapes = [new ShapeOp { Kind = ShapeKind.RoundRect, X = 0, Y = 0, W = 64, H = 64, Radius = 20, Fill = Color.White }],
+    };
 
     public static GameObject Build(World world, FontLibrary fonts)
     {
@@ -27,7 +39,9 @@ public static class EffectsScene
         {
             fonts.Collect(display, Title);
             fonts.Collect(display, CoinLine);
+            fonts.Collect(display, BadgeText);
         }
+        AddBadge(world, fonts);
 
         var camera = world.Scene.Create("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 8f;
@@ -95,6 +109,31 @@ public static class EffectsScene
         post.Glitch.Material = glitch;
         post.Glitch.Enabled = true;
         return root;
+    }
+
+    // Bottom left, clear of the boxes and the fountain: on a 1080×1920 canvas, 400×130 at (300, 230), turned.
+    private static void AddBadge(World world, FontLibrary fonts)
+    {
+        var canvas = world.Scene.Create("BadgeCanvas");
+        canvas.AddComponent<Canvas>();
+        var rt = world.Scene.Create("Badge", canvas).AddComponent<RectTransform>();
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.SizeDelta = new Vector2(400, 130);
+        rt.AnchoredPosition = new Vector2(300, 230);
+        rt.Transform.LocalRotation = BadgeTurn;
+        var panel = rt.GameObject.AddComponent<Image>();
+        panel.Sprite = Badge;
+        panel.Type = ImageType.Sliced;
+        panel.Color = BadgeColor;
+        if (!fonts.TryGet(StandardFonts.Display, out var display)) return;
+        var label = world.Scene.Create("Label", rt.GameObject).AddComponent<RectTransform>();
+        label.Stretch(10, 10, 10, 10);
+        var text = label.GameObject.AddComponent<Text>();
+        text.Font = display;
+        text.FontSize = 64;
+        text.Value = BadgeText;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.FromHex("#1B2030");
     }
 
     private static ParticleEmitter Emitter(GameObject parent, string name, Vector2 position, string layer, int order)

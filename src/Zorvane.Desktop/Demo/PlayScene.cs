@@ -1,19 +1,22 @@
 using Zorvane.App;
 using Zorvane.Engine;
 using Zorvane.Framework;
+using Zorvane.Progress;
 using Zorvane.Rules;
 
 namespace Zorvane.Desktop;
 
 /// <summary>
 /// The game's own scene with a run started as soon as the boot screen is gone, as the lobby's play button would:
-/// the levels hand out their rows and the belt follows each level's speed.
+/// the levels hand out their rows and the belt follows each level's speed. The player's post-processing switch is on.
 /// </summary>
 public static class PlayScene
 {
     public static GameObject Build(World world, GameHostOptions options)
     {
         var scene = ZorvaneGame.Build(world, options);
+        // As a stored choice would: the screen effects (the emergency slow motion's blur and glitch) show here.
+        PlayerStorage.PostProcessing = true;
         scene.Root.AddComponent<RunStarter>();
         return scene.Root;
     }

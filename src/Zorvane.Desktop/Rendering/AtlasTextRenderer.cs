@@ -18,7 +18,12 @@ public sealed unsafe class AtlasTextRenderer(RaylibFontAtlas atlases, Func<Textu
     /// and the line box's top <paramref name="top"/> below it (pixels, y down), ems of <paramref name="emX"/> across
     /// and <paramref name="emY"/> up, turned <paramref name="rotation"/> degrees clockwise about the anchor.
     /// </summary>
-    public void Draw(EngineFont font, string text, Vector2 anchor, float startX, float top, float emX, float emY, float rotation, Color tint)
+    public void Draw(EngineFont font, string text, Vector2 anchor, float startX, float top, float emX, float emY, float rotation, Color tint) =>
+        Draw(font, text, 0, text.Length, anchor, startX, top, emX, emY, rotation, tint);
+
+    /// <summary>As the other form, for characters [<paramref name="start"/>, +<paramref name="length"/>) of <paramref name="text"/> (a wrapped line).</summary>
+    public void Draw(EngineFont font, string text, int start, int length, Vector2 anchor, float startX, float top, float emX, float emY,
+        float rotation, Color tint)
     {
         if (emX <= 0f || emY <= 0f || tint.A == 0) return;
         var hasAtlas = atlases.TryGet(font, out var atlas);
@@ -31,7 +36,8 @@ public sealed unsafe class AtlasTextRenderer(RaylibFontAtlas atlases, Func<Textu
         }
         var baseline = top + font.Ascent(emY);
         var pen = startX;
-        for (var i = 0; i < text.Length;)
+        var end = Math.Min(text.Length, start + length);
+        for (var i = start; i < end;)
         {
             var cp = EngineFont.CodePointAt(text, i, out var n);
             i += n;

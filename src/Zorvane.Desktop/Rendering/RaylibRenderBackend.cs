@@ -3,8 +3,8 @@ using Raylib_cs;
 using Zorvane.Desktop.Fonts;
 using Zorvane.Engine;
 using Zorvane.Engine.Fonts;
-using RColor = Raylib_cs.Color;
 using EColor = Zorvane.Engine.Color;
+using RColor = Raylib_cs.Color;
 
 namespace Zorvane.Desktop;
 
@@ -51,6 +51,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>Drawn last, over everything, in game-view pixels (the canvas).</summary>
     public IScreenOverlay? Overlay { get; set; }
+
+    /// <summary>The one text path: world text meshes, screen texts and the canvas draw their glyphs through it.</summary>
+    public AtlasTextRenderer Text => _text;
 
     /// <summary>The finished picture of the last frame.</summary>
     public Texture2D Picture => _target.Texture;
@@ -302,29 +305,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Raylib.DrawTexturePro(tex, src, new Rectangle(at.X, at.Y, w, h), origin, rotation, tint);
             return;
         }
-        // Nine pieces, each placed relative to the shared origin so the whole quad rotates as one.
-        var b = sprite.Border; // left, bottom, right, top in texture pixels
-        float l = b.X * borderScaleX, r = b.Z * borderScaleX, t = b.W * borderScaleY, bo = b.Y * borderScaleY;
-        if (l + r > w && l + r > 0f) { var s = w / (l + r); l *= s; r *= s; }
-        if (t + bo > h && t + bo > 0f) { var s = h / (t + bo); t *= s; bo *= s; }
-        Span<float> sx = [0f, b.X, tw - b.Z, tw];
-        Span<float> sy = [0f, b.W, th - b.Y, th];
-        Span<float> dx = [0f, l, w - r, w];
-        Span<float> dy = [0f, t, h - bo, h];
-        for (var row = 0; row < 3; row++)
-        {
-            for (var col = 0; col < 3; col++)
-            {
-                var dw = dx[col + 1] - dx[col];
-                var dh = dy[row + 1] - dy[row];
-                var sw = sx[col + 1] - sx[col];
-                var sh = sy[row + 1] - sy[row];
-                if (dw <= 0f || dh <= 0f || sw <= 0f || sh <= 0f) continue;
-                var src = new Rectangle(sx[col], sy[row], sw, sh);
-                var dest = new Rectangle(at.X, at.Y, dw, dh);
-                Raylib.DrawTexturePro(tex, src, dest, new Vector2(origin.X - dx[col], origin.Y - dy[row]), rotation, tint);
-            }
-        }
+        var b = sprite.Border; // left, bottom, right, top in recipe pixels
+        var kx = tex.Width / MathF.Max(1f, tw);
+        var ky = tex.Height / MathF.Max(1f, th);
+        NineSlice.Draw(tex, new Vector4(b.X * kx, b.Y * ky, b.Z * kx, b.W * ky), at, origin, w, h,
+            new Vector4(b.X * borderScaleX, b.Y * borderScaleY, b.Z * borderScaleX, b.W * borderScaleY), rotation, tint);
     }
 
     // A screen text's size is its em in pixels; (x, y) is the bottom-left of its line box.

@@ -13,10 +13,11 @@ namespace Zorvane.Desktop.UI;
 /// <summary>
 /// Draws a canvas draw list with raylib inside the game view. Sprites come from <paramref name="textures"/> (the
 /// backend's baked recipe textures); a sprite whose texture is missing (a recipe that cannot be baked) is drawn as
-/// its recipe's first shape in flat colour, and the coin symbol as a drawn coin, so nothing goes invisible. Each glyph is placed at the pen position of the engine's advances, never raylib's own,
-/// so a text draws exactly as wide as it measures. No garbage per frame.
+/// its recipe's first shape in flat colour, and the coin symbol as a drawn coin, so nothing goes invisible. Texts go
+/// through the world's <see cref="AtlasTextRenderer"/> and sliced images through <see cref="NineSlice"/>, so both
+/// turn with their rect transform as world texts and sprites do. No garbage per frame.
 /// </summary>
-public sealed class CanvasRenderer(RaylibFontAtlas fonts, Func<SpriteRecipe, Texture2D> textures)
+public sealed class CanvasRenderer(RaylibFontAtlas fonts, AtlasTextRenderer text, Func<SpriteRecipe, Texture2D> textures)
 {
     /// <summary>Draws <paramref name="list"/> into <paramref name="view"/> (window pixels, y down).</summary>
     public void Draw(CanvasDrawList list, Rectangle view)
@@ -53,7 +54,7 @@ public sealed class CanvasRenderer(RaylibFontAtlas fonts, Func<SpriteRecipe, Tex
 
         if (item.Sprite is { } sprite && textures(sprite) is { Id: not 0 } tex)
         {
-            if (item.Sliced && rotation == 0f) DrawSliced(tex, sprite, item, dest, origin, color);
+            if (item.Sliced) DrawSliced(tex, sprite, in item, new Vector2(dest.X, dest.Y), origin, rotation, color);
             else Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, origin, rotation, color);
             return;
         }
@@ -82,45 +83,22 @@ public sealed class CanvasRenderer(RaylibFontAtlas fonts, Func<SpriteRecipe, Tex
     }
 
     // Nine slices so that the borders keep their on-screen size at any canvas scale.
-    private static void DrawSliced(Texture2D tex, SpriteRecipe sprite, in CanvasDrawItem item, Rectangle dest, Vector2 origin, RaylibColor color)
+    private static void DrawSliced(Texture2D tex, SpriteRecipe sprite, in CanvasDrawItem item, Vector2 at, Vector2 origin, float rotation, RaylibColor color)
     {
         var sx = tex.Width / (float)Math.Max(1, sprite.Width);
         var sy = tex.Height / (float)Math.Max(1, sprite.Height);
-        Span<float> srcX = [0, sprite.BorderLeft * sx, tex.Width - sprite.BorderRight * sx, tex.Width];
-        Span<float> srcY = [0, sprite.BorderTop * sy, tex.Height - sprite.BorderBottom * sy, tex.Height];
-        var x0 = dest.X - origin.X;
-        var y0 = dest.Y - origin.Y;
-        var b = item.Borders; // left, bottom, right, top
-        Span<float> dstX = [x0, x0 + b.X, x0 + dest.Width - b.Z, x0 + dest.Width];
-        Span<float> dstY = [y0, y0 + b.W, y0 + dest.Height - b.Y, y0 + dest.Height];
-        for (var row = 0; row < 3; row++)
-            for (var col = 0; col < 3; col++)
-            {
-                var src = new Rectangle(srcX[col], srcY[row], srcX[col + 1] - srcX[col], srcY[row + 1] - srcY[row]);
-                var dst = new Rectangle(dstX[col], dstY[row], dstX[col + 1] - dstX[col], dstY[row + 1] - dstY[row]);
-                if (src.Width <= 0 || src.Height <= 0 || dst.Width <= 0 || dst.Height <= 0) continue;
-                Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, color);
-            }
+        var source = new Vector4(sprite.BorderLeft * sx, sprite.BorderBottom * sy, sprite.BorderRight * sx, sprite.BorderTop * sy);
+        NineSlice.Draw(tex, source, at, origin, item.Size.X, item.Size.Y, item.Borders, rotation, color);
     }
 
+    // The pen starts at the item's position on the baseline; the line turns about it.
     private void DrawText(in CanvasDrawItem item, Rectangle view)
     {
-        if (item.Font is not { } font || item.Text is not { } text) return;
-        var hasAtlas = fonts.TryGet(font, out var atlas);
-        var px = item.FontPixels;
-        var drawSize = px * font.Face.HeightPerEm; // raylib sizes by ascent − descent, the engine by the em
-        var top = view.Y + view.Height - item.Position.Y - font.Ascent(px);
-        var pen = view.X + item.Position.X;
-        var color = ToRaylib(item.Color);
-        var end = item.Start + item.Length;
-        for (var i = item.Start; i < end;)
-        {
-            var cp = EngineFont.CodePointAt(text, i, out var n);
-            i += n;
-            if (cp != ' ' && fonts.Has(font, cp) && hasAtlas)
-                Raylib.DrawTextCodepoint(atlas, cp, new Vector2(MathF.Round(pen), MathF.Round(top)), drawSize, color);
-            pen += font.Advance(cp, item.LayoutSize) * item.PixelScale.X;
-        }
+        if (item.Font is not { } font || item.Text is not { } value) return;
+        var anchor = new Vector2(view.X + item.Position.X, view.Y + view.Height - item.Position.Y);
+        var emY = item.FontPixels;
+        text.Draw(font, value, item.Start, item.Length, anchor, 0f, -font.Ascent(emY), item.LayoutSize * item.PixelScale.X, emY,
+            -item.Rotation, ToRaylib(item.Color));
     }
 
     private static readonly EngineColor CoinRim = EngineColor.FromHex("#B8741A");

@@ -10,7 +10,8 @@ namespace Zorvane.Engine.UI;
 /// <see cref="Borders"/> (left, bottom, right, top, in pixels) unstretched.
 /// Text: characters [<see cref="Start"/>, +<see cref="Length"/>) of <see cref="Text"/> in <see cref="Font"/>,
 /// pen starting at <see cref="Position"/> on the baseline; each glyph advances by the font's advance at
-/// <see cref="LayoutSize"/> × <see cref="PixelScale"/>.X and is drawn <see cref="FontPixels"/> high per em.
+/// <see cref="LayoutSize"/> × <see cref="PixelScale"/>.X and is drawn <see cref="FontPixels"/> high per em; the line
+/// turns <see cref="Rotation"/> degrees counter-clockwise about its pen start, as the images of its rect do.
 /// </summary>
 public struct CanvasDrawItem
 {

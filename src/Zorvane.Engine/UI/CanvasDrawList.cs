@@ -89,7 +89,8 @@ public sealed class CanvasDrawList
         item.LayoutSize = size;
         item.PixelScale = scale;
         var pen = canvas.CanvasToScreen(rt.LocalToCanvas(new Vector2(run.X, run.Baseline)));
-        item.Position = new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y)); // whole-pixel baselines stay sharp
+        item.Rotation = rt.Transform.Rotation - canvas.Transform.Rotation; // the line turns about its pen start
+        item.Position = item.Rotation % 360f == 0f ? new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y)) : pen; // whole-pixel baselines stay sharp
         item.Color = color;
     }
 

@@ -25,6 +25,35 @@ public sealed class Text : Graphic
 
     public string? Value { get => _value; set { if (!ReferenceEquals(_value, value) && _value != value) { _value = value; _dirty = true; } } }
 
+    /// <summary>
+    /// Shows <paramref name="characters"/> without making a string each time: the text keeps one string of its
+    /// own per length and rewrites it in place, so a label that changes every frame allocates nothing after its
+    /// first call. Equal characters change nothing. <see cref="Value"/> then reads that own string, which the
+    /// next call rewrites: copy it to keep it.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        if (_value != null && characters.SequenceEqual(_value)) return;
+        if (characters.Length == 0) { Value = ""; return; }
+        if (characters.Length > OwnStringLimit) { Value = new string(characters); return; }
+        _own ??= OwnStrings();
+        var own = _own[characters.Length];
+        characters.CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsMemory(own.AsMemory()).Span);
+        _value = own;
+        _dirty = true;
+    }
+
+    private const int OwnStringLimit = 24;
+    private string[]? _own;
+
+    // Every length at once, so a label whose number gains a digit in play allocates nothing then.
+    private static string[] OwnStrings()
+    {
+        var own = new string[OwnStringLimit + 1];
+        for (var i = 0; i <= OwnStringLimit; i++) own[i] = new string('\0', i);
+        return own;
+    }
+
     public Font? Font { get => _font; set { if (_font != value) { _font = value; _dirty = true; } } }
 
     public int FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; _dirty = true; } } }

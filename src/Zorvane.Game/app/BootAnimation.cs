@@ -5,7 +5,7 @@ namespace Zorvane.App;
 
 /// <summary>
 /// The boot screen's animation: terminal lines come up one by one while the bar fills, the glitch goes off, the
-/// cover fades in over the terminal, and the boot ends. Its events send "GlitchOff", "ShowCover" and
+/// interface's cover comes up over the terminal ("ShowCover"), and the boot ends. Its events send "GlitchOff", "ShowCover" and
 /// "MainLoadingOff" in that order, which the boot state waits for.
 /// </summary>
 public static class BootAnimation
@@ -17,7 +17,6 @@ public static class BootAnimation
     public const float BarStart = 0.15f;
     public const float BarEnd = 1.05f;
     public const float GlitchOffTime = 1.1f;
-    public const float CoverInTime = 1.25f;
     public const float ShowCoverTime = 1.55f;
     public const float MainLoadingOffTime = 2.4f;
     public const float Length = 2.5f;
@@ -31,8 +30,6 @@ public static class BootAnimation
             clip.Track(TrackProperty.Active, $"Terminal/Line{i}").Key(0f, false).Key(i * LineInterval, true);
         clip.Track(TrackProperty.LocalScale, "Terminal/Bar/Fill")
             .Key(0f, new Vector3(0f, 1f, 1f)).Key(BarStart, new Vector3(0f, 1f, 1f)).Key(BarEnd, Vector3.One);
-        clip.Track(TrackProperty.Active, "Cover").Key(0f, false).Key(CoverInTime, true);
-        clip.Track(TrackProperty.Alpha, "Cover").Key(CoverInTime, 0f).Key(ShowCoverTime, 1f);
         clip.Track(TrackProperty.Active, "Terminal").Key(0f, true).Key(ShowCoverTime, false);
         clip.AddEvent(GlitchOffTime, GameStateMessageForwarder.Function, Messages[0]);
         clip.AddEvent(ShowCoverTime, GameStateMessageForwarder.Function, Messages[1]);

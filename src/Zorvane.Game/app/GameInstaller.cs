@@ -84,6 +84,7 @@ public sealed class GameInstaller : Component
         PopupTemplates.Register(World.Assets);
         ScoringTemplates.Register(World);
         FloatingButtonTemplates.Register(World.Assets);
+        ChoicePopupTemplates.Register(World.Assets);
         PoolingContainer.Load();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start
         World.System<AudioSystem>().LoadRecipeFolder(SoundFolder); // every clip synthesised once, here

@@ -18,7 +18,7 @@ namespace Zorvane.App;
 /// <summary>
 /// The one game scene, built in code: the managers, the camera with the boot screen, the interface canvases, the
 /// background, the belt (middle, shadow, mask, tiles), the deck, the lane sides and lane tiles, the machine's place,
-/// the light, the rush and loading texts and the head-up display's anchors. Sprites come from the equipped skin
+/// the light, the rush and loading texts, the head-up display's world anchors and the interface on the canvases. Sprites come from the equipped skin
 /// (<see cref="Dress"/>); sizes and places from the resolution record, applied by the installer.
 /// </summary>
 public sealed class GameSceneTemplate
@@ -46,6 +46,9 @@ public sealed class GameSceneTemplate
     public GameStateManager StateManager { get; private set; } = null!;
     public GameObject BootingBackground { get; private set; } = null!;
     public Animator BootAnimator { get; private set; } = null!;
+
+    /// <summary>The interface on the canvases: head-up display, boards, overlays and the cover.</summary>
+    public HudCanvasTemplate Hud { get; private set; } = null!;
 
     /// <summary>The skin the scene is dressed in, after <see cref="Dress"/>.</summary>
     public SkinData? Skin { get; private set; }
@@ -117,7 +120,7 @@ public sealed class GameSceneTemplate
         Installer.LoadingText = Text(Child(Root, "LoadingText"), "LOADING", 9f, Color.White, 60).Transform;
         Installer.LoadingText.GameObject.SetActive(false);
 
-        buildHudAnchors();
+        buildHudAnchors(finder, ui);
     }
 
     // The router and its three layers.
@@ -152,14 +155,6 @@ public sealed class GameSceneTemplate
         fill.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
         fill.Transform.LocalScale = new Vector3(0f, 1f, 1f);
         Panel(fill, SceneRecipeBook.BootBarFill, new Vector2(77f, 4f), 102);
-
-        var cover = Child(BootingBackground, "Cover");
-        cover.SetActive(false);
-        Panel(cover, SceneRecipeBook.Cover, new Vector2(400f, 400f), 110);
-        var logo = Child(cover, "Logo");
-        logo.Transform.LocalPosition = new Vector3(0f, 18f, 0f);
-        Sprite(logo, SceneRecipeBook.Logo, "UI", 111);
-        Text(Child(cover, "Title"), "ZORVANE", 14f, Color.White, 112).Transform.LocalPosition = new Vector3(0f, -16f, 0f);
 
         BootAnimator = BootingBackground.AddComponent<Animator>();
         BootAnimator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
@@ -291,7 +286,8 @@ public sealed class GameSceneTemplate
         finder.Fever = fever;
     }
 
-    private void buildHudAnchors()
+    // The world anchors that flying effects aim at; the head-up display on the canvas keeps them on its elements.
+    private void buildHudAnchors(UIFinder registry, Canvas ui)
     {
         var hud = Child(Root, "HUD");
         hud.AddComponent<ViewTopAnchor>().OffsetY = HudOffset;
@@ -299,10 +295,9 @@ public sealed class GameSceneTemplate
         finder.Score = Anchor(hud, "Score", -44f, 0f);
         finder.Coin = Anchor(hud, "Coin", 34f, 0f);
         finder.FeverGauge = Anchor(hud, "FeverGauge", 0f, -10f);
-        finder.Health = Anchor(hud, "Health", -44f, -10f);
-        finder.Health.GameObject.AddComponent<UIHp>();
         finder.HealthGauge = Anchor(hud, "HealthGauge", -30f, -10f);
         finder.ItemMark = Anchor(hud, "ItemMark", 48f, -22f);
+        Hud = HudCanvasTemplate.Build(registry, ui, finder, Camera);
     }
 
     /// <summary>Registers the common sprites, the scene's and the equipped skin's, and puts the skin's sprites on the scene.</summary>
@@ -320,6 +315,7 @@ public sealed class GameSceneTemplate
         GlobalMetaEvent.NowSkinData.Set(skin);
         GlobalMetaEvent.ColorblindSkinData.Set(colorblind);
         foreach (var (renderer, pick) in _dressing) renderer.SpriteName = pick(skin);
+        Hud.Dress(World, skin.palette, sprites);
     }
 
     /// <summary>The colour-blind skin, whose box controllers replace the worn skin's when the switch is on.</summary>

@@ -30,9 +30,11 @@ public sealed class GlobalEventRegister : Component
         GlobalMetaEvent.PostProcessing.AddStopListener(onPostProcessingStop);
 
         var on = PlayerStorage.HasPostProcessing ? PlayerStorage.PostProcessing : IsPostProcessingSystem(SystemDescription);
-        // Both branches run a listener, so the first launch stores its choice.
-        GlobalMetaEvent.PostProcessing.ForceStart();
-        if (!on) GlobalMetaEvent.PostProcessing.ForceStop();
+        // Decided first, applied and stored once: a stop between two writes would keep the wrong choice.
+        var activity = GlobalMetaEvent.PostProcessing;
+        if (activity.Active == on) setupPostProcessing(on);
+        else if (on) activity.ForceStart();
+        else activity.ForceStop();
     }
 
     protected override void OnDestroy()

@@ -36,7 +36,7 @@ public static class PopupTemplates
     public const float ButtonGap = 40f;
 
     /// <summary>What one popup's panel holds.</summary>
-    private sealed record Layout(
+    internal sealed record Layout(
         string Name, Action<GameObject> AddPopup, string? TitleName, string MessageName, int MessageLines, bool Picture,
         string ConfirmLabel, string? CancelLabel, bool Backdrop);
 
@@ -58,7 +58,7 @@ public static class PopupTemplates
         foreach (var layout in Layouts) assets.Register(UIFoldingPopup.TemplateFolder + layout.Name, root => Build(root, layout));
     }
 
-    private static void Build(GameObject root, Layout layout)
+    internal static void Build(GameObject root, Layout layout)
     {
         root.AddComponent<RectTransform>().Stretch();
 
@@ -130,9 +130,9 @@ public static class PopupTemplates
         }
     }
 
-    private static float LinesHeight(int lines) => lines * BodySize * 1.2f * BodyLineSpacing;
+    internal static float LinesHeight(int lines) => lines * BodySize * 1.2f * BodyLineSpacing;
 
-    private static void MakeButton(string name, GameObject parent, float x, SpriteRecipe face, SpriteRecipe pressed, string labelKey)
+    internal static void MakeButton(string name, GameObject parent, float x, SpriteRecipe face, SpriteRecipe pressed, string labelKey)
     {
         var rect = Element(name, parent, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), ButtonSize);
         var image = rect.GameObject.AddComponent<Image>();
@@ -149,7 +149,7 @@ public static class PopupTemplates
         while (label.FontSize > MinLabelSize && label.PreferredWidth > room) label.FontSize -= 2;
     }
 
-    private static Text Label(string name, GameObject parent, string font, int size, TextAnchor alignment, Color colour, Vector2 position, float height)
+    internal static Text Label(string name, GameObject parent, string font, int size, TextAnchor alignment, Color colour, Vector2 position, float height)
     {
         var rect = Element(name, parent, new Vector2(0.5f, 1f), position, Vector2.Zero);
         rect.AnchorMin = new Vector2(0f, 1f);
@@ -165,7 +165,7 @@ public static class PopupTemplates
         return text;
     }
 
-    private static RectTransform Element(string name, GameObject parent, Vector2? anchor = null, Vector2 position = default, Vector2 size = default)
+    internal static RectTransform Element(string name, GameObject parent, Vector2? anchor = null, Vector2 position = default, Vector2 size = default)
     {
         var rect = new GameObject(name, parent).AddComponent<RectTransform>();
         var a = anchor ?? new Vector2(0.5f, 0.5f);

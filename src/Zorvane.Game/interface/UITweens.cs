@@ -9,6 +9,9 @@ public static class UITweens
     public static Tween AnchoredXTo(this RectTransform rect, float to, float duration) =>
         rect.World.Tweens().To(rect, static t => ((RectTransform)t).AnchoredX, static (t, x) => ((RectTransform)t).AnchoredX = x, to, duration);
 
+    public static Tween AnchoredYTo(this RectTransform rect, float to, float duration) =>
+        rect.World.Tweens().To(rect, static t => ((RectTransform)t).AnchoredY, static (t, y) => ((RectTransform)t).AnchoredY = y, to, duration);
+
     public static Tween AlphaTo(this CanvasGroup group, float to, float duration) =>
         group.World.Tweens().To(group, static t => ((CanvasGroup)t).Alpha, static (t, a) => ((CanvasGroup)t).Alpha = a, to, duration);
 

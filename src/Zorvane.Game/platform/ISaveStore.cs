@@ -24,6 +24,9 @@ public interface ISaveStore
     /// <summary>Stores straight writes that a coalescing store holds back; nothing to do for a store that writes at once.</summary>
     void Commit() { }
 
+    /// <summary>The frame's commit: as <see cref="Commit"/>, except that a store whose writes keep failing may wait.</summary>
+    void CommitWhenDue() => Commit();
+
     /// <summary>The whole file as text, exactly as stored ("" when there is none).</summary>
     string ReadRaw();
 

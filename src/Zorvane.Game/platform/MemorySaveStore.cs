@@ -22,12 +22,29 @@ public sealed class MemorySaveStore(ILog log, string? initialText = null) : Text
     /// <summary>When set, the next store fails with this exception (a full disk, a killed writer).</summary>
     public Exception? FailNextStore { get; set; }
 
+    /// <summary>The texts kept aside before a write replaced keys of another type.</summary>
+    public List<string> KeptCopies { get; } = [];
+
+    /// <summary>How many stores in a row fail from now (a lasting failure).</summary>
+    public int FailStores { get; set; }
+
+    /// <summary>Every store asked for, failed or not.</summary>
+    public int StoreAttempts { get; private set; }
+
     protected override string? LoadText() => FailLoad is { } ex ? throw ex : _text;
 
     protected override void StoreText(string text)
     {
+        StoreAttempts++;
         if (FailNextStore is { } ex) { FailNextStore = null; throw ex; }
+        if (FailStores > 0) { FailStores--; throw new IOException("disk full"); }
         _text = text;
+    }
+
+    protected override string KeepCopy(string text)
+    {
+        KeptCopies.Add(text);
+        return $"kept copy {KeptCopies.Count}";
     }
 
     protected override bool SetAside(string? text, string reason)

@@ -7,7 +7,8 @@ namespace Zorvane.Platform;
 /// After everything else of a frame, stores the save writes a coalescing store held back and the changed held values
 /// (counters, see <see cref="SaveValueHolder"/>): at most once per frame,
 /// or once per <see cref="MinCommitIntervalSeconds"/> of real time when that is set. A flush (pause, quit, every
-/// save of the record) stores them at once whatever the interval.
+/// save of the record) stores them at once whatever the interval. Failed writes of the save and of the settings are
+/// retried here, each store backing off on its own.
 /// </summary>
 public sealed class SaveStoreCommitSystem : WorldSystem
 {
@@ -22,11 +23,12 @@ public sealed class SaveStoreCommitSystem : WorldSystem
 
     protected override void Run(WorldPhase phase, float deltaTime)
     {
+        GamePlatform.Settings.CommitWhenDue();
         var now = World.Clock.RealTime;
         if (now - _lastCommit < MinCommitIntervalSeconds) return;
         var store = GamePlatform.SaveStore;
         if (store is TextBackedSaveStore { HasPendingWrites: false }) return;
-        store.Commit();
+        store.CommitWhenDue();
         _lastCommit = now;
     }
 }

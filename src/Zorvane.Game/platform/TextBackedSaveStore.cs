@@ -10,6 +10,9 @@ namespace Zorvane.Platform;
 /// A key held in the cache shadows the file's value until the next flush.
 /// With <see cref="CoalesceWrites"/> a straight write changes the in-memory file at once (reads see it) and reaches
 /// the place on the next <see cref="Commit"/>, flush or raw read, so many counter writes in one frame cost one write.
+/// A failed write stays pending; the first failure of a streak is reported and <see cref="CommitWhenDue"/> backs off.
+/// A known key found holding another type reads as its default; before the first write replaces it, the text as it
+/// was loaded is kept through <see cref="KeepCopy"/> and reported once. Nothing written here throws.
 /// </summary>
 public abstract class TextBackedSaveStore : ISaveStore
 {
@@ -22,8 +25,15 @@ public abstract class TextBackedSaveStore : ISaveStore
     private bool _pending;
     private string? _blockedReason;
     private bool _blockReported;
+    private string? _loadedText;
+    private bool _copyKept;
+    private readonly WriteRetry _retry;
 
-    protected TextBackedSaveStore(ILog log) => _log = log;
+    protected TextBackedSaveStore(ILog log)
+    {
+        _log = log;
+        _retry = new WriteRetry(log, "The save");
+    }
 
     public SaveDocument View
     {
@@ -93,6 +103,12 @@ public abstract class TextBackedSaveStore : ISaveStore
         if (Persist(_file)) _pending = false;
     }
 
+    /// <summary>A frame's commit: as <see cref="Commit"/>, but after failed writes it waits its turn.</summary>
+    public void CommitWhenDue()
+    {
+        if (HasPendingWrites && _retry.IsDue()) Commit();
+    }
+
     public string ReadRaw()
     {
         EnsureLoaded();
@@ -110,8 +126,13 @@ public abstract class TextBackedSaveStore : ISaveStore
             _log.Warning($"Save text refused, local save kept: {error}");
             return false;
         }
+        if (!KeepOriginalOfMistypedKeys(_file))
+        {
+            error = "the save as it was could not be kept aside";
+            return false;
+        }
         try { StoreText(text); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             error = $"could not write the save: {ex.Message}";
             _log.Error(error);
@@ -146,6 +167,9 @@ public abstract class TextBackedSaveStore : ISaveStore
     /// </summary>
     protected abstract bool SetAside(string? text, string reason);
 
+    /// <summary>Keeps a copy of <paramref name="text"/> (the save as loaded) under a name nothing writes over; says where.</summary>
+    protected abstract string KeepCopy(string text);
+
     private void EnsureLoaded()
     {
         if (_loaded) return;
@@ -168,6 +192,7 @@ public abstract class TextBackedSaveStore : ISaveStore
         }
         _file = parsed;
         _rawText = text;
+        _loadedText = text;
     }
 
     private bool IsBlocked(out string reason)
@@ -182,15 +207,47 @@ public abstract class TextBackedSaveStore : ISaveStore
     private bool Persist(SaveDocument next)
     {
         if (IsBlocked(out _)) return false;
-        var text = next.ToJson();
-        try { StoreText(text); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        if (!KeepOriginalOfMistypedKeys(next)) return false;
+        string text;
+        try { text = next.ToJson(); }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
         {
-            _log.Error($"Save could not be written: {ex.Message}");
+            _retry.Failed($"the record cannot be written as text ({ex.Message})");
             return false;
         }
+        // The next launch refuses a text over the limit, so it is never written.
+        if (System.Text.Encoding.UTF8.GetByteCount(text) > SaveDocument.MaxTextLength)
+        {
+            _retry.Failed($"the record would be over the limit of {SaveDocument.MaxTextLength} bytes");
+            return false;
+        }
+        try { StoreText(text); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _retry.Failed(ex.Message);
+            return false;
+        }
+        _retry.Succeeded();
         _file = next;
         _rawText = text;
         return true;
+    }
+
+    /// <summary>Before the first write over a loaded text with mistyped keys, keeps that text; false when it could not.</summary>
+    private bool KeepOriginalOfMistypedKeys(SaveDocument doc)
+    {
+        if (_copyKept || _loadedText == null || doc.MistypedKeys.Count == 0) return true;
+        try
+        {
+            var where = KeepCopy(_loadedText);
+            _log.Warning($"Save keys {string.Join(", ", doc.MistypedKeys.Order(StringComparer.Ordinal))} held values of another type and read as their defaults; the save as it was is kept as {where}.");
+            _copyKept = true;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _retry.Failed($"the save as it was could not be kept aside ({ex.Message})");
+            return false;
+        }
     }
 }

@@ -49,7 +49,10 @@ public sealed class PreEmptyState : IGameState
                 RushEvent.HideLoadingGlitch.Send();
                 break;
             case "ShowCover":
+                // Least form: the skin installer drives the cover round its swap once it is built.
+                GlobalUIEvent.ShowCover.ForceStart();
                 GlobalMetaEvent.TryChangedSkin.Try(CacheStorage.EquippedSkin);
+                GlobalUIEvent.ShowCover.ForceStop();
                 break;
             case "MainLoadingOff":
                 PreGameEvent.BootingDos.ForceStop();

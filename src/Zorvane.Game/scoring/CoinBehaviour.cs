@@ -91,7 +91,7 @@ public sealed class CoinBehaviour : Component, IPoolingLifecycle
         _coin = 0;
         _sync = false;
         AcquiredCallback = null;
-        _effectGetCoin = null;
+        returnPickupEffect(); // a coin cleared off the board in flight does not leave its pickup flash behind
         Bezier?.Stop();
         putOnBelt();
         if (Sprite is { } sprite) sprite.Enabled = true;
@@ -148,11 +148,7 @@ public sealed class CoinBehaviour : Component, IPoolingLifecycle
         _singleParticle?.SetActive(_coinType == CoinType.Single);
         _tenParticle?.SetActive(_coinType == CoinType.Ten);
         _fiftyParticle?.SetActive(_coinType == CoinType.Fifty);
-        if (_effectGetCoin != null)
-        {
-            _effectGetCoin.GetComponent<ReturnPoolingObject>()?.ReturnToPool(0f, false);
-            _effectGetCoin = null;
-        }
+        returnPickupEffect();
         if (_sync) ScoreContainer.SyncCoin();
         AudioManager.Instance?.Play("CoinCount");
     }
@@ -176,6 +172,13 @@ public sealed class CoinBehaviour : Component, IPoolingLifecycle
             for (var j = i + 1; j < count; j++) _surroundingColliders[j] = null!;
             break;
         }
+    }
+
+    private void returnPickupEffect()
+    {
+        if (_effectGetCoin == null) return;
+        _effectGetCoin.GetComponent<ReturnPoolingObject>()?.ReturnToPool(0f, false);
+        _effectGetCoin = null;
     }
 
     private void putOnBelt()

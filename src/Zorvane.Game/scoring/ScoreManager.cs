@@ -181,7 +181,7 @@ public static class ScoreManager
         if (findRow(tables, BoxScoreMethod.Correct, category) is not { } correct) return default;
         int score, health = 0, fever = 0;
         var quick = false;
-        var movement = box.GetComponent<LaneMovementBehaviour>();
+        var movement = box.LaneMovement;
         if (movement is { HadQuickAction: true, QuickActionScoreCount: not 0 })
         {
             var n = movement.QuickActionScoreCount;

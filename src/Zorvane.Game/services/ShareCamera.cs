@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zorvane.Engine;
 
 namespace Zorvane.Services;
@@ -6,4 +7,6 @@ namespace Zorvane.Services;
 /// <summary>The screenshot capture of the share panel.</summary>
 public sealed class ShareCamera : Component
 {
+    public void Install() { }
+    public void Share((Vector2 center, float scale) share) { }
 }

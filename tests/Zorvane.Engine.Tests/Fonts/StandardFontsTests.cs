@@ -2,13 +2,25 @@ using Zorvane.Engine.Fonts;
 
 namespace Zorvane.Engine.Tests.Fonts;
 
-public class StandardFontsTests
+public sealed class StandardFontsTests : IDisposable
 {
+    // The shipped Latin fonts without the shipped CJK subsets.
+    private readonly string _latinOnly = Directory.CreateTempSubdirectory("zorvane-latin-").FullName;
+
+    public StandardFontsTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_latinOnly, "Fonts"));
+        foreach (var file in new[] { StandardFonts.BodyPath, StandardFonts.DisplayPath })
+            File.Copy(Path.Combine(TestFonts.ResourceRoot, file), Path.Combine(_latinOnly, file));
+    }
+
+    public void Dispose() => Directory.Delete(_latinOnly, recursive: true);
+
     [Fact]
     public void A_missing_cjk_font_falls_back_to_the_body_font_with_one_warning()
     {
         var log = new RecordingLog();
-        var library = StandardFonts.Load(new ResourceFiles(TestFonts.ResourceRoot), log, "/nonexistent/cjk.ttc");
+        var library = StandardFonts.Load(new ResourceFiles(_latinOnly), log, "/nonexistent/cjk.ttc");
 
         var warning = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
         Assert.DoesNotContain('\n', warning.Message);
@@ -26,7 +38,7 @@ public class StandardFontsTests
         try
         {
             var log = new RecordingLog();
-            var library = StandardFonts.Load(new ResourceFiles(TestFonts.ResourceRoot), log, path);
+            var library = StandardFonts.Load(new ResourceFiles(_latinOnly), log, path);
             Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(path));
             Assert.False(library.TryGet(StandardFonts.Korean, out _));
         }
@@ -60,5 +72,24 @@ public class StandardFontsTests
         {
             File.Delete(path);
         }
+    }
+
+    [Fact]
+    public void Without_a_collection_the_shipped_subsets_draw_cjk_texts_in_the_weight_of_the_latin_font()
+    {
+        var log = new RecordingLog();
+        var library = StandardFonts.Load(new ResourceFiles(TestFonts.ResourceRoot), log, "/nonexistent/cjk.ttc");
+        var body = library.Get(StandardFonts.Body);
+        var display = library.Get(StandardFonts.Display);
+        foreach (var (language, region, sample) in new[] { ("ko", StandardFonts.Korean, '\uC77C'), ("ja", StandardFonts.Japanese, '\u3042'), ("zh-CN", StandardFonts.SimplifiedChinese, '\u4E2D'), ("zh-TW", StandardFonts.TraditionalChinese, '\u6B21') })
+        {
+            Assert.Same(library.Get(region), library.Resolve(body, language));
+            Assert.Same(library.Get(region + StandardFonts.BoldSuffix), library.Resolve(display, language));
+            Assert.True(library.Resolve(display, language).HasCharacter(sample), $"{language} bold lacks U+{(int)sample:X4}");
+            // Bold is drawn wider than regular, as in the Latin pair.
+            Assert.True(library.Resolve(display, language).Advance('B', 100) > library.Resolve(body, language).Advance('B', 100));
+        }
+        Assert.Same(display, library.Resolve(display, "ru"));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("shipped", StringComparison.Ordinal));
     }
 }

@@ -75,4 +75,30 @@ public class CanvasDrawListTests
         Assert.Equal(480f, fill.Width, 3);
         Assert.Equal(70f, fill.ScreenRect.X, 3); // the track's left edge, canvas x 140 at scale 0.5
     }
+
+    [Fact]
+    public void A_turned_text_carries_its_turn_and_starts_its_line_on_the_turned_baseline()
+    {
+        CanvasDrawItem Label(float rotation)
+        {
+            var f = new UIFixture();
+            var rt = f.Element("Label", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 100));
+            rt.Transform.LocalRotation = rotation;
+            var text = rt.GameObject.AddComponent<Text>();
+            text.Font = TestFonts.Regular;
+            text.FontSize = 60;
+            text.Alignment = TextAnchor.MiddleLeft;
+            text.Value = "Tilt";
+            return Assert.Single(f.Canvases.BuildDrawList().Items.ToArray());
+        }
+
+        var flat = Label(0f);
+        var turned = Label(30f);
+        Assert.Equal(0f, flat.Rotation);
+        Assert.Equal(30f, turned.Rotation, 3);
+        // The pen start turns 30° counter-clockwise about the label's centre (the middle of the 1080×1920 canvas at scale 0.5).
+        var centre = new Vector2(270, 480);
+        var expected = centre + Vector2.Transform(flat.Position - centre, Matrix3x2.CreateRotation(30f * MathF.PI / 180f));
+        Assert.True(Vector2.Distance(expected, turned.Position) < 1f, $"pen at {turned.Position}, expected {expected}");
+    }
 }

@@ -1,6 +1,7 @@
 using QTX_Data;
 using Zorvane.App;
 using Zorvane.Engine;
+using Zorvane.Framework;
 using Zorvane.Menus;
 using Zorvane.Progress;
 using Zorvane.Rules;
@@ -63,11 +64,13 @@ public class GameSceneTests
         var boot = f.Scene.BootingBackground;
         Assert.True(boot.Find("Terminal/Line0")!.ActiveSelf);
         Assert.False(boot.Find("Terminal/Line3")!.ActiveSelf);
-        Assert.False(boot.Find("Cover")!.ActiveSelf);
+        var cover = f.Scene.Hud.Finder.cover!.GameObject;
+        Assert.False(cover.ActiveSelf);
 
-        f.Game.RunUntil(() => boot.Find("Cover")!.ActiveSelf && !boot.Find("Terminal")!.ActiveSelf, 200, "the cover");
+        f.Game.RunUntil(() => cover.ActiveSelf && !boot.Find("Terminal")!.ActiveSelf, 200, "the cover");
         Assert.True(boot.ActiveSelf);
-        Assert.Equal(1f, boot.Find("Cover")!.GetComponent<SpriteRenderer>()!.Color.A, 3);
+        Assert.True(GlobalMetaEvent.InitialCoverClosed.Active); // the boot's skin swap closed it at once
+        f.Game.RunUntil(() => !cover.ActiveSelf, 200, "the cover sliding off");
     }
 
     [Fact]

@@ -64,6 +64,33 @@ public class GlobalEventRegisterTests
         Assert.False(Passes.RadialBlur.Enabled || Passes.Glitch.Enabled);
     }
 
+    [Theory]
+    [InlineData("Android OS 10 / API-29", true)]
+    [InlineData("Linux 6.8.0-45-generic", false)]
+    public void A_first_launch_decides_first_and_stores_the_switch_once(string description, bool on)
+    {
+        var writes = new List<bool>();
+        var recording = new RecordingSettingsStore(_settings, (key, value) => { if (key == "Postprocessing") writes.Add(value); });
+        GamePlatform.Install(_game.World, GamePlatform.SaveStore, recording, GamePlatform.Localization);
+        Launch(description);
+        Assert.Equal([on], writes); // a stop between two writes would keep the wrong one
+        Assert.Equal(on, Passes.Glitch.Enabled);
+    }
+
+    /// <summary>Passes everything to a memory store and tells each bool written.</summary>
+    private sealed class RecordingSettingsStore(MemorySettingsStore inner, Action<string, bool> wrote) : ISettingsStore
+    {
+        public bool Has(string key) => inner.Has(key);
+        public bool GetBool(string key, bool defaultValue) => inner.GetBool(key, defaultValue);
+        public int GetInt(string key, int defaultValue) => inner.GetInt(key, defaultValue);
+        public long GetLong(string key, long defaultValue) => inner.GetLong(key, defaultValue);
+        public string GetString(string key, string defaultValue) => inner.GetString(key, defaultValue);
+        public void SetBool(string key, bool value) { wrote(key, value); inner.SetBool(key, value); }
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+        public void SetLong(string key, long value) => inner.SetLong(key, value);
+        public void SetString(string key, string value) => inner.SetString(key, value);
+    }
+
     [Fact]
     public void The_stored_choice_decides_later_launches_whatever_the_system()
     {

@@ -73,6 +73,16 @@ public class CameraEffectsTests
     }
 
     [Fact]
+    public void A_moved_zoom_target_is_followed_for_the_rest_of_the_zoom_and_kept_above_the_zoomed_size()
+    {
+        _zoom.ZoomIn(60f, 1f, new Vector2(0f, 80f), ignoreTimeScale: true);
+        _game.RunSeconds(0.4f);
+        _zoom.UpdateZoomPosition(new Vector2(20f, 10f));
+        _game.RunSeconds(0.7f);
+        Assert.Equal((60f, new Vector3(20f, 60f, -100f)), View);
+    }
+
+    [Fact]
     public void A_game_time_zoom_waits_for_game_time()
     {
         _game.Clock.TimeScale = 0f;

@@ -84,3 +84,123 @@ public class UnreadableSaveTests
         Assert.Single(log.Entries, e => e.Message.StartsWith("Progress is not saved this run", StringComparison.Ordinal));
     }
 }
+
+public class SaveTextThatCannotBeWrittenBackTests
+{
+    [Theory]
+    [InlineData("{\"note\":\"\\ud800\"}")]          // a lone high surrogate
+    [InlineData("{\"note\":\"a\\udc00b\"}")]        // a lone low surrogate
+    [InlineData("{\"\\ud800\":1}")]                 // in a key
+    [InlineData("{\"m\":{\"1\":1},\"n\":\"\\ud83d\"}")]
+    public void Text_with_a_lone_surrogate_is_unreadable(string text)
+    {
+        Assert.Null(SaveDocument.TryParse(text, out var error));
+        Assert.Contains("surrogate", error);
+    }
+
+    [Fact]
+    public void A_whole_surrogate_pair_reads_and_writes_back()
+    {
+        var doc = SaveDocument.TryParse("{\"note\":\"\\ud83d\\ude00\"}", out _)!;
+        Assert.Equal("\U0001F600", doc.GetString("note", ""));
+        Assert.Equal("\U0001F600", SaveDocument.TryParse(doc.ToJson(), out _)!.GetString("note", ""));
+    }
+
+    [Fact]
+    public void A_lone_surrogate_written_by_code_never_makes_a_write_throw()
+    {
+        var log = new RecordingLog();
+        var store = new MemorySaveStore(log);
+        store.Write(d => d.SetString("note", "x\ud800"));
+        store.Cache(d => d.SetInt("pref_coin_id", 3));
+        store.Flush();
+        var reread = SaveDocument.TryParse(store.StoredText, out _)!;
+        Assert.Equal(3, reread.GetInt("pref_coin_id", 0));
+        Assert.Equal("x\uFFFD", reread.GetString("note", ""));
+    }
+
+    [Fact]
+    public void The_written_form_of_a_text_just_under_the_limit_is_still_under_it()
+    {
+        // Compact, with characters a JSON writer may escape: what is written must be what the next load accepts.
+        const string tail = "\",\"b\":\"<&'+>\u00e9\uc77c\",\"pref_coin_id\":1}";
+        var head = "{\"a\":\"";
+        var filler = new string('x', SaveDocument.MaxTextLength - 8 - head.Length - System.Text.Encoding.UTF8.GetByteCount(tail));
+        var text = head + filler + tail;
+        var store = new MemorySaveStore(new RecordingLog(), text);
+        Assert.Equal(1, store.View.GetInt("pref_coin_id", 0));
+        store.Cache(d => d.SetInt("pref_coin_id", 2));
+        store.Flush();
+        var reread = SaveDocument.TryParse(store.StoredText, out var error);
+        Assert.True(reread != null, error);
+        Assert.Equal(2, reread.GetInt("pref_coin_id", 0));
+        Assert.Equal("<&'+>\u00e9\uc77c", reread.GetString("b", ""));
+    }
+}
+
+public class WrongTypedKeyTests
+{
+    [Theory]
+    [InlineData("\"777\"")]
+    [InlineData("3000000000")]
+    [InlineData("true")]
+    [InlineData("[1]")]
+    public void A_known_key_of_the_wrong_type_keeps_the_original_text_before_the_first_write(string coins)
+    {
+        var log = new RecordingLog();
+        var original = "{\"pref_coin_id\":" + coins + ",\"pref_score_id\":5}";
+        var store = new MemorySaveStore(log, original);
+        Assert.Equal(0, store.View.GetInt("pref_coin_id", 0)); // read as the default
+        Assert.Equal(5L, store.View.GetLong("pref_score_id", 0));
+        Assert.Empty(store.KeptCopies);
+
+        store.Cache(d => d.SetInt("pref_coin_id", 10));
+        store.Flush();
+        store.Cache(d => d.SetInt("pref_coin_id", 11));
+        store.Flush();
+
+        Assert.Equal([original], store.KeptCopies);
+        Assert.Single(log.Entries, e => e.Message.Contains("pref_coin_id", StringComparison.Ordinal));
+        Assert.Equal(11, SaveDocument.TryParse(store.StoredText, out _)!.GetInt("pref_coin_id", 0));
+    }
+
+    [Fact]
+    public void Well_typed_keys_keep_no_copy()
+    {
+        var store = new MemorySaveStore(new RecordingLog(), "{\"pref_coin_id\":7,\"s\":\"x\",\"m\":{\"1\":2},\"l\":[1]}");
+        Assert.Equal(7, store.View.GetInt("pref_coin_id", 0));
+        Assert.Equal("x", store.View.GetString("s", ""));
+        Assert.Equal(2L, store.View.GetLongMap("m")[1]);
+        Assert.Equal([1], store.View.GetIntList("l"));
+        store.Write(d => d.SetInt("pref_coin_id", 8));
+        Assert.Empty(store.KeptCopies);
+    }
+}
+
+public class SaveWriteRetryTests
+{
+    [Fact]
+    public void A_lasting_write_failure_is_reported_once_retried_with_back_off_and_never_dropped()
+    {
+        var log = new RecordingLog();
+        var store = new MemorySaveStore(log) { CoalesceWrites = true };
+        store.FailStores = 1000;
+        store.Write(d => d.SetInt("pref_coin_id", 4));
+        var attempts = 0;
+        for (var i = 0; i < 200; i++)
+        {
+            var before = store.StoreAttempts;
+            store.CommitWhenDue();
+            attempts += store.StoreAttempts - before;
+        }
+        Assert.InRange(attempts, 3, 20); // backed off, not once a call
+        Assert.Equal(1, log.Count(LogLevel.Error));
+        Assert.True(store.HasPendingWrites);
+        Assert.Equal(4, store.View.GetInt("pref_coin_id", 0));
+
+        store.FailStores = 0;
+        for (var i = 0; i < 200 && store.HasPendingWrites; i++) store.CommitWhenDue();
+        Assert.False(store.HasPendingWrites);
+        Assert.Equal(4, SaveDocument.TryParse(store.StoredText, out _)!.GetInt("pref_coin_id", 0));
+    }
+}
