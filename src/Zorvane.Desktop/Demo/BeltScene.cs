@@ -10,7 +10,7 @@ namespace Zorvane.Desktop;
 /// <summary>
 /// The game's own scene with its belt running once the boot screen is gone: the belt speed is asked for through the
 /// lanes' speed store and the box factory puts rows of boxes of the equipped skin on the lanes, each in the lane of
-/// its colour, which ride up to the machine to be packed, taped and cut.
+/// its colour, which ride up to the machine to be packed, taped and cut. The rows bring every kind of box.
 /// </summary>
 public static class BeltScene
 {
@@ -72,9 +72,10 @@ public static class BeltScene
             {
                 var code = cells[k];
                 if (code == BoxProduct.None) continue;
-                // A cat sits on a box of the lane's own colour.
-                var hasCat = code == BoxProduct.CAT;
-                factory.AddBoxOnLane(hasCat ? Colours[k] : code, BoxManager.GetMatchLane(Colours[k]), row, hasCat, null);
+                // A cat sits on a box of the lane's own colour. Outside the lobby (a first launch) a chased cat is
+                // scored with its effects, which a belt that must allocate nothing cannot show: the box comes bare.
+                var hasCat = code == BoxProduct.CAT && GameStateManager.Instance?.GetGameStateType() == GameStateType.Empty;
+                factory.AddBoxOnLane(code == BoxProduct.CAT ? Colours[k] : code, BoxManager.GetMatchLane(Colours[k]), row, hasCat, null);
             }
             _row++;
         }

@@ -41,6 +41,8 @@ public class GhostBoxBehaviour : BoxBehaviour
         base.Awake();
         _modelSprite ??= _modelAnimator?.GetComponent<SpriteRenderer>();
         _processingTintInteval = _maxTintDelayDuration;
+        // The material holds the value from the start, so that setting it on a pool enter allocates nothing.
+        _modelSprite?.Material.SetFloat(SeedValue, 0f);
     }
 
     public override void OnEnter()
