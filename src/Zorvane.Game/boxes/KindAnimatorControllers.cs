@@ -27,6 +27,19 @@ public static class KindAnimatorControllers
     public static AnimatorController RushLid => s_rushLid;
     public static AnimatorController DynamicSwap => s_dynamicSwap;
 
+    /// <summary>
+    /// Plays every state of <paramref name="source"/> once on <paramref name="animator"/> and puts its controller back,
+    /// so that the animator has bound every clip before play (binding allocates).
+    /// </summary>
+    public static void Prime(Animator animator, AnimatorController source)
+    {
+        var controller = animator.Controller;
+        animator.Controller = source;
+        foreach (var state in source.States) animator.Play(state.Name);
+        animator.Controller = null;
+        animator.Controller = controller;
+    }
+
     /// <summary>The cat of an id, or cat 0 (reported once per id) when the catalogue lacks it.</summary>
     public static CatData? CatOf(int catId, ILog? log)
     {

@@ -19,6 +19,7 @@ public class SignBehaviour : ObjectLaneMovementBehaviour
     private InteractionEventBehaviour? _interactionEventBehaviour;
     private float _bumpComboSpeed;
     private Action _clickHandler = null!;
+    private bool _primed;
 
     /// <summary>Raised when the sign leaves the board.</summary>
     public event Action<SignBehaviour>? onDestroy;
@@ -34,6 +35,11 @@ public class SignBehaviour : ObjectLaneMovementBehaviour
 
     public override void OnEnter()
     {
+        if (!_primed && _modelAnimator != null && _modelAnimator.IsActiveAndEnabled)
+        {
+            _primed = true;
+            KindAnimatorControllers.Prime(_modelAnimator, KindAnimatorControllers.Sign);
+        }
         onDestroy = null;
         if (_modelAnimator?.GetComponent<SortingGroup>() is { } group) group.SortingOrder = ModelOrder;
         _interactionEventBehaviour = GetComponent<InteractionEventBehaviour>();
