@@ -26,4 +26,7 @@ public enum HostScene
 
     /// <summary>The belt scene with the head-up display's looks and the decision popups, half a second apart.</summary>
     Hud,
+
+    /// <summary>A run that loses its health a few seconds in: the revive offer, its countdown, game over and the result.</summary>
+    RunEnd,
 }

@@ -30,6 +30,8 @@ public static class HostScenes
                     Quit = quit, // progress stays in memory; the texts follow the system's language, as in the game
                     Localization = new Zorvane.Platform.TextTableLocalization(world.Assets.Files, world.Log, System.Globalization.CultureInfo.CurrentUICulture.Name),
                 });
+            case HostScene.RunEnd:
+                return RunEndScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
             case HostScene.Popup:
                 return SamplePopupScene.Build(world, fonts);
             default:

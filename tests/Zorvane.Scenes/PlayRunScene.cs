@@ -3,6 +3,7 @@ using Zorvane.App;
 using Zorvane.Engine;
 using Zorvane.Framework;
 using Zorvane.Levels;
+using Zorvane.Progress;
 using Zorvane.Rules;
 
 namespace Zorvane.Scenes;
@@ -34,6 +35,8 @@ public sealed class PlayRunScene
         World.Screen.Width = 540;
         World.Screen.Height = 960;
         Game = ZorvaneGame.Build(World, new GameHostOptions { Quit = static () => { } });
+        // A returning player: a first launch would put its first questions over the run.
+        PlayerStorage.AddTutorial(PreEmptyState.FirstPlayTutorialId, true);
         for (var i = 0; i < 600 && !afterBoot(); i++) World.Step(1f / 60f);
         if (levels != null) LevelDataGroup.Instance.levels = [.. levels];
         GlobalGameEvent.ChangeGameState.Send(new GameStartState());

@@ -3,6 +3,7 @@ using Zorvane.App;
 using Zorvane.Boxes;
 using Zorvane.Engine;
 using Zorvane.Lanes;
+using Zorvane.Progress;
 using Zorvane.Rules;
 
 namespace Zorvane.Desktop;
@@ -22,6 +23,8 @@ public static class BeltScene
     public static GameObject Build(World world, GameHostOptions options)
     {
         var scene = ZorvaneGame.Build(world, options);
+        // The showcase opens on the lobby: a first launch would move on into the first game and its levels.
+        PlayerStorage.AddTutorial(PreEmptyState.FirstPlayTutorialId, true);
         scene.Root.AddComponent<BoxFeed>();
         return scene.Root;
     }

@@ -17,6 +17,8 @@ public static class PlayScene
         var scene = ZorvaneGame.Build(world, options);
         // As a stored choice would: the screen effects (the emergency slow motion's blur and glitch) show here.
         PlayerStorage.PostProcessing = true;
+        // A returning player: a first launch would put its first questions over the run.
+        PlayerStorage.AddTutorial(PreEmptyState.FirstPlayTutorialId, true);
         scene.Root.AddComponent<RunStarter>();
         return scene.Root;
     }

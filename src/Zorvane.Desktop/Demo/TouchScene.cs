@@ -3,6 +3,7 @@ using Zorvane.Boxes;
 using Zorvane.Engine;
 using Zorvane.Framework;
 using Zorvane.Lanes;
+using Zorvane.Progress;
 using Zorvane.Rules;
 
 namespace Zorvane.Desktop;
@@ -17,6 +18,8 @@ public static class TouchScene
     public static GameObject Build(World world, GameHostOptions options)
     {
         var scene = ZorvaneGame.Build(world, options);
+        // The showcase opens on the lobby: a first launch would move on into the first game and its levels.
+        PlayerStorage.AddTutorial(PreEmptyState.FirstPlayTutorialId, true);
         scene.Root.AddComponent<Board>();
         return scene.Root;
     }

@@ -83,7 +83,9 @@ public sealed class GameInstaller : Component
         BoxTemplates.Register(World);
         PopupTemplates.Register(World.Assets);
         ScoringTemplates.Register(World);
+        ItemTemplates.Register(World);
         FloatingButtonTemplates.Register(World.Assets);
+        ItemSlotTemplates.Register(World.Assets);
         ChoicePopupTemplates.Register(World.Assets);
         PoolingContainer.Load();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start

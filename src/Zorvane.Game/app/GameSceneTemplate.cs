@@ -44,6 +44,7 @@ public sealed class GameSceneTemplate
     public GlobalEventRegister EventRegister { get; private set; } = null!;
     public GameAppManager AppManager { get; private set; } = null!;
     public GameStateManager StateManager { get; private set; } = null!;
+    public UITryRevival TryRevival { get; private set; } = null!;
     public GameObject BootingBackground { get; private set; } = null!;
     public Animator BootAnimator { get; private set; } = null!;
 
@@ -93,6 +94,8 @@ public sealed class GameSceneTemplate
         Child(Root, "ScoreEffectManager").AddComponent<ScoreEffectManager>();
         Child(Root, "BoxManager").AddComponent<BoxManager>();
         Child(Root, "HealthFeedbackHandler").AddComponent<HealthFeedbackHandler>();
+        Child(Root, "GameOverChecker").AddComponent<GameOverChecker>();
+        Child(Root, "ItemGameHandler").AddComponent<ItemGameHandler>();
         buildTouchLayers();
 
         var canvases = Child(Root, "Canvases");
@@ -104,6 +107,8 @@ public sealed class GameSceneTemplate
         FloatingButtonTemplates.BuildRightGroup(ui.GameObject);
         var finder = canvases.AddComponent<UIFinder>();
         finder.CommonCanvas = common.GameObject.AddComponent<CanvasGroup>();
+        finder.itemSlot = ItemSlotTemplates.Build(ui.GameObject).Transform;
+        TryRevival = TryRevivalTemplate.Build(common.GameObject);
 
         buildBackground();
         buildBelt();

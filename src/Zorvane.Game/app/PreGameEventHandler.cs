@@ -1,4 +1,5 @@
 using Zorvane.Engine;
+using Zorvane.Framework;
 
 namespace Zorvane.App;
 
@@ -26,5 +27,10 @@ public sealed class PreGameEventHandler : Component
         if (_bootingBackground.TryGetComponent<Animator>(out var animator)) animator.Update(0f);
     }
 
-    private void onBootingStop() => _bootingBackground?.SetActive(false);
+    private void onBootingStop()
+    {
+        _bootingBackground?.SetActive(false);
+        // Least form: the interface's opening cover starts this when it has closed; until then the boot screen's end stands for it.
+        GlobalMetaEvent.InitialCoverClosed.ForceStart();
+    }
 }

@@ -25,7 +25,7 @@ public static class CommonRecipeBook
     public static readonly string[] ButtonStates = ["Normal", "Pressed", "Disabled"];
 
     /// <summary>The item kinds that have slot icons, each drawn in three states.</summary>
-    public static readonly string[] Items = ["Fever", "Revive", "Heal", "Invincible"];
+    public static readonly string[] Items = ["Fever", "Revive", "Heal", "Invincible", "None", "Empty"];
     public static readonly string[] ItemStates = ["Normal", "Inactive", "Active"];
 
     public static readonly string[] Icons = ["IconError", "SystemTipCloud", "IconCloud", "IconRate", "IconColorWeakness", "IconTutorial", "IconQuit", "IconCheckpoint", "IconRandomSkin"];
@@ -225,6 +225,12 @@ public static class CommonRecipeBook
             case "Heal":
                 c.Rect(40, 22, 16, 48, Color.Lerp(Green, Grey, dim), Ink, 3).Rect(24, 38, 48, 16, Color.Lerp(Green, Grey, dim), Ink, 3)
                  .Rect(42, 40, 12, 12, Color.Lerp(Green, Grey, dim));
+                break;
+            case "None": // an empty slot: a plus to fill it
+                c.Rect(44, 28, 8, 36, Grey).Rect(30, 42, 36, 8, Grey);
+                break;
+            case "Empty": // the fan's remove choice: a cross
+                c.Polygon(Red, default, 0, 32, 26, 40, 26, 66, 62, 58, 62).Polygon(Red, default, 0, 58, 26, 66, 26, 40, 62, 32, 62);
                 break;
             default:
                 c.Polygon(Color.Lerp(Blue, Grey, dim), Ink, 3, 48, 18, 72, 28, 68, 56, 48, 76, 28, 56, 24, 28);

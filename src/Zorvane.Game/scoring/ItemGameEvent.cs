@@ -2,8 +2,7 @@ using Zorvane.Framework;
 
 namespace Zorvane.Scoring;
 
-// Least form: the four item messages the head-up display hears, until the run's item handling sends them.
-/// <summary>The hub of the four item uses.</summary>
+/// <summary>The hub of the four item uses: the slot buttons send fever, heal and invincible; the end of a run sends revive.</summary>
 public static class ItemGameEvent
 {
     public static readonly Message UseFever = new();

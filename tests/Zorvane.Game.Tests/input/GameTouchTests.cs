@@ -5,6 +5,7 @@ using Zorvane.Framework;
 using Zorvane.Game.Tests.App;
 using Zorvane.Input;
 using Zorvane.Lanes;
+using Zorvane.Progress;
 using Zorvane.Rules;
 
 namespace Zorvane.Game.Tests.Input;
@@ -15,7 +16,8 @@ public class GameTouchTests
     [Fact]
     public void In_the_game_scene_a_swipe_moves_a_factory_box_and_a_tap_sends_another_up_its_lane()
     {
-        var f = new GameFixture();
+        // A returning player: a first launch would put its first questions over the board.
+        var f = new GameFixture(before: _ => PlayerStorage.AddTutorial(PreEmptyState.FirstPlayTutorialId, true));
         f.Game.RunUntil(() => !PreGameEvent.BootingDos.Active && GameStateManager.Instance?.GetGameStateType() is GameStateType.Empty or GameStateType.TutorialGameStart,
             1200, "the boot");
         Assert.Equal(

@@ -84,12 +84,12 @@ public class BootStateTests
     }
 
     [Fact]
-    public void A_first_launch_goes_from_the_boot_to_the_first_run_start_without_a_lobby_on_the_stack()
+    public void A_first_launch_goes_from_the_boot_to_the_first_run_start_which_leaves_the_lobby_to_return_to_on_the_stack()
     {
         Boot(returningPlayer: false);
         SendBootMessages();
         Assert.IsType<TutorialGameStartState>(_manager.gameState);
-        Assert.Equal(0, _manager.StackCount);
+        Assert.Equal(1, _manager.StackCount);
     }
 
     [Fact]
