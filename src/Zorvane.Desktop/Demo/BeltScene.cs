@@ -11,7 +11,7 @@ namespace Zorvane.Desktop;
 /// <summary>
 /// The game's own scene with its belt running once the boot screen is gone: the belt speed is asked for through the
 /// lanes' speed store and the box factory puts rows of boxes of the equipped skin on the lanes, each in the lane of
-/// its colour, which ride up to the machine to be packed, taped and cut.
+/// its colour, which ride up to the machine to be packed, taped and cut. The rows bring every kind of box.
 /// </summary>
 public static class BeltScene
 {
@@ -56,14 +56,29 @@ public static class BeltScene
             if (shifted && _factory != null) PlaceRow(_factory, 0);
         }
 
-        // Every fourth row leaves a gap in one lane, and now and then an all-colour box rides in its place.
+        // The rows cycle through every kind of box, each in a lane of its colour: danger, cat, ghost, naked, a
+        // two-row long box (the row before leaves its upper cell free), sign, dynamic and rush-event boxes.
+        private static readonly BoxProduct[][] Rows =
+        [
+            [BoxProduct.Red, BoxProduct.Danger, BoxProduct.Blue],
+            [BoxProduct.CAT, BoxProduct.Yellow, BoxProduct.None],
+            [BoxProduct.Dynamic_Red, BoxProduct.Ghost, BoxProduct.Long_Blue],
+            [BoxProduct.Naked_Red, BoxProduct.Empty, BoxProduct.None],
+            [BoxProduct.Rush_Red, BoxProduct.CAT, BoxProduct.Sign],
+            [BoxProduct.All, BoxProduct.Sign, BoxProduct.Blue],
+        ];
+
         private void PlaceRow(BoxManager factory, int row)
         {
+            var cells = Rows[_row % Rows.Length];
             for (var k = 0; k < Colours.Length; k++)
             {
-                if ((_row + k) % 4 == 3) continue;
-                var product = (_row * 3 + k) % 11 == 5 ? BoxProduct.All : Colours[k];
-                factory.AddBoxOnLane(product, BoxManager.GetMatchLane(Colours[k]), row, false, null);
+                var code = cells[k];
+                if (code == BoxProduct.None) continue;
+                // A cat sits on a box of the lane's own colour. Outside the lobby (a first launch) a chased cat is
+                // scored with its effects, which a belt that must allocate nothing cannot show: the box comes bare.
+                var hasCat = code == BoxProduct.CAT && GameStateManager.Instance?.GetGameStateType() == GameStateType.Empty;
+                factory.AddBoxOnLane(code == BoxProduct.CAT ? Colours[k] : code, BoxManager.GetMatchLane(Colours[k]), row, hasCat, null);
             }
             _row++;
         }

@@ -16,7 +16,12 @@ public static class BoxAnimatorControllers
     public const string EventFunction = nameof(BoxBehaviour.OnAnimationEvent);
 
     public static readonly string[] Triggers =
-        ["Touch", "TouchUp", "Backward", "Bump", "Landing", "Merge", "TransferIn", "TransferOut", "Fold", "NegativeFold", "Fall"];
+        ["Touch", "TouchUp", "Backward", "Bump", "Landing", "Merge", "TransferIn", "TransferOut", "Fold", "NegativeFold", "Fall",
+            "CombineRight", "CombineLeft", "CombineVertical"];
+
+    /// <summary>How long a naked box's combine lasts, and when in it the colour passes to the empty box ("merge").</summary>
+    public const float CombineLength = 0.3f;
+    public const float CombineMergeTime = 0.2f;
 
     private static readonly AnimatorController s_source = Build();
     private static readonly Dictionary<string, AnimatorOverrideController> s_overrides = new(StringComparer.Ordinal);
@@ -69,6 +74,15 @@ public static class BoxAnimatorControllers
         var fall = State(c, "Fall");
         var transferIn = State(c, "TransferIn");
         var transferOut = State(c, "TransferOut");
+        // A naked box's combine into an empty box; leaving it ends the naked box's use.
+        var merged = State(c, "Merged");
+        foreach (var name in (ReadOnlySpan<string>)["CombineRight", "CombineLeft", "CombineVertical"])
+        {
+            var combine = State(c, name);
+            c.AddAnyStateTransition(combine).When(name);
+            combine.AddTransitionOnEnd(merged);
+            combine.Exited += static animator => animator.GetComponentInParent<NakedBehaviour>()?.FinishCombine();
+        }
 
         // The stages of the machine come first, so a fold is never lost to a touch armed in the same frame.
         c.AddAnyStateTransition(fold).When("Fold");
@@ -113,10 +127,24 @@ public static class BoxAnimatorControllers
             "NegativeFold" => Scale(new AnimationClip(name, 0.3f), (0f, 1f, 1f), (0.06f, 1.08f, 0.9f), (0.14f, 0.94f, 0.98f), (0.3f, 1f, 0.96f)),
             "Fall" => Scale(new AnimationClip(name, 0.25f), (0f, 1f, 1f), (0.25f, 0.8f, 0.8f)),
             "TransferIn" => Scale(new AnimationClip(name, 0.2f), (0f, 1f, 1f), (0.2f, 0f, 0f)).AddEvent(0.2f, EventFunction, "TransferIn"),
+            "CombineRight" => Combine(name, 1f),
+            "CombineLeft" => Combine(name, -1f),
+            "CombineVertical" => Combine(name, 0f),
+            "Merged" => Scale(new AnimationClip(name, 0.1f, loop: true), (0f, 0f, 0f), (0.1f, 0f, 0f)),
             "TransferOut" => Scale(new AnimationClip(name, 0.2f), (0f, 0f, 0f), (0.2f, 1f, 1f)).AddEvent(0.2f, EventFunction, "TransferOut"),
             _ => new AnimationClip(name, 0.1f),
         };
         return clip;
+    }
+
+    // The naked box sinks into the box it lands on: squashed into it, then gone as the colour passes.
+    private static AnimationClip Combine(string name, float side)
+    {
+        var clip = Scale(new AnimationClip(name, CombineLength),
+            (0f, 1f, 1f), (0.1f, 1.1f - 0.1f * MathF.Abs(side), 0.9f), (CombineMergeTime, 0.7f, 0.5f), (CombineLength, 0f, 0f));
+        clip.Track(TrackProperty.LocalPosition).Key(0f, Vector3.Zero).Key(CombineMergeTime, new Vector3(side * 2f, side == 0f ? 4f : 1f, 0f))
+            .Key(CombineLength, Vector3.Zero);
+        return clip.AddEvent(CombineMergeTime, EventFunction, "merge");
     }
 
     private static AnimationClip Scale(AnimationClip clip, params (float time, float x, float y)[] keys)

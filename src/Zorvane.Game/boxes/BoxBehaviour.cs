@@ -149,12 +149,14 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
     private OnBoxVerticalMoved _verticalSlideHandler = null!;
     private OnBoxHorizontalMoved _horizontalSlideHandler = null!;
     private OnBox _packAudioHandler = null!;
+    private BoxObstacleBehaviour? _obstacle;
     private LaneMovementBehaviour.OnFinishedMovement _refreshIndicatorsHandler = null!;
     private Action<SkinData> _skinHandler = null!;
     private Action<SkinData> _colorblindHandler = null!;
     private readonly List<int> _armedTriggers = [];
     private bool _animatorPrimed;
     private readonly List<SpriteRenderer> _fallSprites = [];
+    private readonly List<SpriteRenderer> _modelSprites = [];
     private readonly List<float> _fallAlphas = [];
 
     public BoxBehaviour() => HasNoScore = new Activity();
@@ -206,9 +208,23 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
         _transferOutHandler = transferOutPortal;
         _exitGroundHandler = exitGround;
         _enteredGroundHandler = enteredGround;
-        _verticalSlideHandler = static (_, _, _) => LaneGameContext.Play("BoxSlide");
-        _horizontalSlideHandler = static (_, _, _, _) => LaneGameContext.Play("BoxSlide");
-        _packAudioHandler = _ => playBoxPackAudio();
+        // The kinds react to their own dashes and packs through the hooks below, so that a pool enter adds one
+        // handler per event and combines no delegates.
+        _verticalSlideHandler = (_, movementType, isForceMoved) =>
+        {
+            LaneGameContext.Play("BoxSlide");
+            onOwnVerticalMoved(movementType, isForceMoved);
+        };
+        _horizontalSlideHandler = (_, movementType, isForceMoved, dasher) =>
+        {
+            LaneGameContext.Play("BoxSlide");
+            onOwnHorizontalMoved(movementType, isForceMoved, dasher);
+        };
+        _packAudioHandler = _ =>
+        {
+            playBoxPackAudio();
+            (_obstacle ??= GetComponent<BoxObstacleBehaviour>())?.OnPackedBox();
+        };
         _refreshIndicatorsHandler = static _ => LaneEvent.ShowQuickActionIndicator();
         _skinHandler = onChangedSkin;
         _colorblindHandler = onColorblindChangedSkin;
@@ -323,26 +339,13 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
     {
         boxProduct = info.boxProduct;
         var animator = _modelAnimator;
-        if (animator != null)
+        switch (boxProduct)
         {
-            _armedTriggers.Clear();
-            var parameters = animator.Parameters;
-            for (var i = 0; i < parameters.Count; i++)
-                if (parameters[i].Type == AnimatorParameterType.Trigger && animator.IsTriggerArmed(parameters[i].Id))
-                    _armedTriggers.Add(parameters[i].Id);
-            animator.Enabled = false;
-            switch (boxProduct)
-            {
-                case BoxProduct.Empty: animator.Controller = _EmptyAniamtor; break;
-                case BoxProduct.Red: animator.Controller = _RedAniamtor; break;
-                case BoxProduct.Yellow: animator.Controller = _YellowAniamtor; break;
-                case BoxProduct.Blue: animator.Controller = _BlueAniamtor; break;
-                case BoxProduct.All: animator.Controller = _AllAniamtor; break;
-            }
-            animator.Enabled = true;
-            // The controller's name is the skin's look of the product.
-            if (animator.Controller is { } look && animator.GetComponent<SpriteRenderer>() is { } body) body.SpriteName = look.Name;
-            foreach (var trigger in _armedTriggers) animator.SetTrigger(trigger);
+            case BoxProduct.Empty: SetModelController(_EmptyAniamtor); break;
+            case BoxProduct.Red: SetModelController(_RedAniamtor); break;
+            case BoxProduct.Yellow: SetModelController(_YellowAniamtor); break;
+            case BoxProduct.Blue: SetModelController(_BlueAniamtor); break;
+            case BoxProduct.All: SetModelController(_AllAniamtor); break;
         }
         var idle = World.Random.Range(0, 2) == 1 ? 2 : 0;
         animator?.SetInteger("IdleType", idle);
@@ -350,13 +353,29 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
         onPersistantEventStart.Invoke();
     }
 
+    /// <summary>Puts a look on the model, keeping the triggers armed on it.</summary>
+    protected void SetModelController(IAnimatorController? controller)
+    {
+        var animator = _modelAnimator;
+        if (animator == null) return;
+        _armedTriggers.Clear();
+        var parameters = animator.Parameters;
+        for (var i = 0; i < parameters.Count; i++)
+            if (parameters[i].Type == AnimatorParameterType.Trigger && animator.IsTriggerArmed(parameters[i].Id))
+                _armedTriggers.Add(parameters[i].Id);
+        animator.Enabled = false;
+        animator.Controller = controller;
+        animator.Enabled = true;
+        // The controller's name is the skin's look of the product.
+        if (controller != null && animator.GetComponent<SpriteRenderer>() is { } body) body.SpriteName = controller.Name;
+        foreach (var trigger in _armedTriggers) animator.SetTrigger(trigger);
+    }
+
     public virtual void onChangedSkin(SkinData skin)
     {
         if (skin == null) return;
         TakeControllers(skin);
-        // A skin without tape sprites keeps the ones the box has.
-        if (_tapeTip != null && skin.tapeTip != null) _tapeTip.SpriteName = skin.tapeTip;
-        if (_tapeBody != null && skin.tapeBody != null) _tapeBody.SpriteName = skin.tapeBody;
+        TakeTapeSprites(skin);
     }
 
     public virtual void onColorblindChangedSkin(SkinData skin)
@@ -364,14 +383,29 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
         if (skin != null) TakeControllers(skin);
     }
 
-    private void TakeControllers(SkinData skin)
+    /// <summary>A skin without tape sprites keeps the ones the box has.</summary>
+    protected void TakeTapeSprites(SkinData skin)
     {
-        _AllAniamtor = BoxAnimatorControllers.Find(skin.GetAnimator(BoxProduct.All));
-        _RedAniamtor = BoxAnimatorControllers.Find(skin.GetAnimator(BoxProduct.Red));
-        _YellowAniamtor = BoxAnimatorControllers.Find(skin.GetAnimator(BoxProduct.Yellow));
-        _BlueAniamtor = BoxAnimatorControllers.Find(skin.GetAnimator(BoxProduct.Blue));
-        _EmptyAniamtor = BoxAnimatorControllers.Find(skin.GetAnimator(BoxProduct.Empty));
+        if (_tapeTip != null && skin.tapeTip != null) _tapeTip.SpriteName = skin.tapeTip;
+        if (_tapeBody != null && skin.tapeBody != null) _tapeBody.SpriteName = skin.tapeBody;
     }
+
+    /// <summary>Fills the product slots from the skin keys of this kind.</summary>
+    protected virtual void TakeControllers(SkinData skin) =>
+        TakeControllers(skin, BoxProduct.All, BoxProduct.Red, BoxProduct.Yellow, BoxProduct.Blue, BoxProduct.Empty);
+
+    /// <summary>Fills the slots All, Red, Yellow, Blue and Empty from these keys; no key for Empty leaves that slot as it is.</summary>
+    protected void TakeControllers(SkinData skin, BoxProduct all, BoxProduct red, BoxProduct yellow, BoxProduct blue, BoxProduct? empty)
+    {
+        _AllAniamtor = SkinController(skin, all);
+        _RedAniamtor = SkinController(skin, red);
+        _YellowAniamtor = SkinController(skin, yellow);
+        _BlueAniamtor = SkinController(skin, blue);
+        if (empty is { } e) _EmptyAniamtor = SkinController(skin, e);
+    }
+
+    /// <summary>The controller of a skin key.</summary>
+    protected static IAnimatorController? SkinController(SkinData skin, BoxProduct key) => BoxAnimatorControllers.Find(skin.GetAnimator(key));
 
     public void SwapProduct(BoxProduct product) => Setup(new SetupInfo(product));
 
@@ -406,7 +440,9 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
     public void ChangeColor(Color color, bool includeShadow)
     {
         if (_modelAnimator == null) return;
-        foreach (var sprite in _modelAnimator.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        _modelSprites.Clear();
+        _modelAnimator.GameObject.GetComponentsInChildren(_modelSprites, includeInactive: true);
+        foreach (var sprite in _modelSprites)
             if (includeShadow || sprite != _shadow) sprite.Color = color;
     }
 
@@ -532,6 +568,12 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
         if (_effectTouchQuickActionIndicator == null) return;
         _effectTouchQuickActionIndicator.GameObject.SetActive(false);
     }
+
+    /// <summary>One of the box's own sideways dashes starts (swiped or pushed).</summary>
+    protected virtual void onOwnHorizontalMoved(HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? dasher) { }
+
+    /// <summary>One of the box's own forward dashes starts (swiped or pushed).</summary>
+    protected virtual void onOwnVerticalMoved(VerticalMovementType movementType, bool isForceMoved) { }
 
     protected virtual void playTouchDownAudio() => LaneGameContext.Play("BoxTouch");
 

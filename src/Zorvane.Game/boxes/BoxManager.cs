@@ -142,8 +142,7 @@ public sealed class BoxManager : SceneSingleton<BoxManager>
         return LaneAccepts(behaviour.CurrentLane, product);
     }
 
-    // Least form: no box kind is naked until the naked box is built; the kinds complete it.
-    private static bool IsNaked(BoxBehaviour box) => false;
+    private static bool IsNaked(BoxBehaviour box) => box is NakedBehaviour;
 
     private static bool LaneAccepts(LanePosition lane, BoxProduct product)
     {
@@ -196,9 +195,9 @@ public sealed class BoxManager : SceneSingleton<BoxManager>
                 return MakeAndPlace(RandomBoxPool, BoxProduct.Mystery, lane, verticalIndex);
             case BoxProduct.Naked_Red or BoxProduct.Naked_Yellow or BoxProduct.Naked_Blue or BoxProduct.Naked_All:
             {
-                // Least form: the naked box's own set-up (InitProduct) joins with the box kinds.
                 var naked = Take(NakedPool);
                 if (naked == null) return null;
+                naked.GetComponent<NakedBehaviour>()?.InitProduct(code);
                 SetupForBox(naked, lane, verticalIndex);
                 return naked;
             }
@@ -284,7 +283,11 @@ public sealed class BoxManager : SceneSingleton<BoxManager>
             half.GetComponent<BoxBehaviour>()?.Setup(new BoxBehaviour.SetupInfo(colour));
             half.GetComponent<BoxObstacleBehaviour>()?.Setup(false, ObstacleType.None);
         }
-        // Least form: linking the halves (InstallLongBox) joins with the long box.
+        if (upper.GetComponent<LongBoxBehaviour>() is { } top && bottom.GetComponent<LongBoxBehaviour>() is { } low)
+        {
+            top.InstallLongBox(low, false);
+            low.InstallLongBox(top, true);
+        }
         setupForUpperLongBox(upper, lane, row + 1);
         SetupForBox(bottom, lane, row);
         return bottom;

@@ -36,23 +36,33 @@ public static class BoxTemplates
         assets.Register(BoxPath, BuildBox);
         assets.Register(BumpEffectPath, BuildBumpEffect);
         assets.Register(TrailPath, BuildTrail);
+        BoxKindTemplates.Register(world);
     }
 
-    private static void BuildBox(GameObject root)
+    private static void BuildBox(GameObject root) => BuildBox<BoxBehaviour>(root, BoxManager.BoxPool);
+
+    /// <summary>
+    /// Builds a box of kind <typeparamref name="T"/> for <paramref name="pool"/>: everything a plain box has, with the
+    /// kind's behaviour and, when given, its own gesture component.
+    /// </summary>
+    public static T BuildBox<T>(GameObject root, string pool, Func<GameObject, BoxInteractionBehaviour>? gesture = null)
+        where T : BoxBehaviour, new()
     {
         var collider = root.AddComponent<BoxCollider2D>();
         collider.Size = BoxSize;
         collider.Layer = BoxLayer;
-        var box = root.AddComponent<BoxBehaviour>();
+        var box = root.AddComponent<T>();
         var movement = root.AddComponent<LaneMovementBehaviour>();
         root.AddComponent<LaneCollisionBehaviour>();
         root.AddComponent<LaneBumpComboBehaviour>()._collider = collider;
         root.AddComponent<InteractionEventBehaviour>();
-        root.AddComponent<BoxInteractionBehaviour>();
-        root.AddComponent<BoxObstacleBehaviour>();
+        if (gesture != null) gesture(root);
+        else root.AddComponent<BoxInteractionBehaviour>();
+        var obstacle = root.AddComponent<BoxObstacleBehaviour>();
+        obstacle._boxBehaviour = box;
         root.AddComponent<QuickActionIndicatorBehaviour>()._laneMovementBehaviour = movement;
         var returner = root.AddComponent<ReturnPoolingObject>();
-        returner.PoolName = BoxManager.BoxPool;
+        returner.PoolName = pool;
         var destroyer = root.AddComponent<ObjectDestroyerBehaviour>();
         destroyer.SetPooling(returner);
         box._laneMovementBehaviour = movement;
@@ -133,9 +143,11 @@ public static class BoxTemplates
             flash.Run();
             shake.Run();
         });
+        obstacle._catAnimator = BoxKindTemplates.BuildCat(model);
+        return box;
     }
 
-    private static Animator Effect(GameObject root, string name, string sprite, AnimatorController controller, int order)
+    internal static Animator Effect(GameObject root, string name, string sprite, AnimatorController controller, int order)
     {
         var obj = new GameObject(name, root);
         Sprite(obj, sprite, order).Color = Color.White.WithAlpha(0f);
@@ -145,7 +157,7 @@ public static class BoxTemplates
         return animator;
     }
 
-    private static SpriteRenderer Sprite(GameObject obj, string name, int order)
+    internal static SpriteRenderer Sprite(GameObject obj, string name, int order)
     {
         var r = obj.AddComponent<SpriteRenderer>();
         r.SortingLayerName = SortingLayer;

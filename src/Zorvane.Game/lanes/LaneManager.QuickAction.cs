@@ -144,7 +144,12 @@ public sealed partial class LaneManager
         if (obj.GetComponent<LongBoxBehaviour>() is { IsBottom: true }) return;
         _watingBumpCombos[(int)obj.lanePosition - 1].Add(obj);
         if (obj.GetComponent<BoxBehaviour>() is { } box) box.onDestoryBox += _leaveWaitingBumpCombos;
+        else if (obj.GetComponent<SignBehaviour>() is { } sign) sign.onDestroy += s_signLeavesWaitingBumpCombos;
     }
+
+    // A sign leaves the board: out of the waiting list with it. Static, so queuing a sign allocates nothing.
+    private static readonly Action<SignBehaviour> s_signLeavesWaitingBumpCombos =
+        static sign => Instance?.RemoveWaitingBumpCombo(sign.GetComponent<LanePositionBehaviour>());
 
     // Cached once, so that queuing a box allocates nothing.
     private BoxBehaviour.OnBox? _leaveWaitingBumpCombosHandler;

@@ -65,7 +65,8 @@ public sealed partial class LaneManager : SceneSingleton<LaneManager>
 
     protected override void Awake()
     {
-        for (var i = 0; i < _watingBumpCombos.Length; i++) _watingBumpCombos[i] = [];
+        // Room for a full column of waiting objects (signs wait until they leave the top), so that queuing allocates nothing.
+        for (var i = 0; i < _watingBumpCombos.Length; i++) _watingBumpCombos[i] = new List<LanePositionBehaviour>(32);
         Build();
         var resolution = ResolutionDataGroup.Instance.nowData;
         if (resolution != null) _endPlaygroundVerticalIndex = resolution.EndPlaygroundVerticalIndex;

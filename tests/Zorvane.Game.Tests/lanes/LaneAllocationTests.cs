@@ -51,4 +51,32 @@ public class LaneAllocationTests
         Assert.Equal(0, allocated);
         Assert.DoesNotContain(scene.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
+
+    [Fact]
+    public void A_belt_fed_with_every_kind_of_box_and_touched_each_second_allocates_nothing_per_frame()
+    {
+        var scene = new BoxBeltScene(seed: 3, touches: true, kinds: true);
+        var heard = new int[3];
+        LaneGameContext.PlaySound = name =>
+        {
+            switch (name)
+            {
+                case "CatRun": heard[0]++; break;
+                case "SignPack": heard[1]++; break;
+                case "DangerBoxPack": heard[2]++; break;
+            }
+        };
+        for (var i = 0; i < 1500; i++) scene.Frame(Frame);
+        var (packsBefore, catsBefore, signsBefore, dangersBefore) = (scene.Packs, heard[0], heard[1], heard[2]);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 900; i++) scene.Frame(Frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(scene.Packs - packsBefore >= 30, $"only {scene.Packs - packsBefore} packs in the measured frames");
+        Assert.True(heard[0] > catsBefore, "no cat ran off in the measured frames");
+        Assert.True(heard[1] > signsBefore, "no sign was packed in the measured frames");
+        Assert.True(heard[2] > dangersBefore, "no danger box was packed in the measured frames");
+        Assert.Equal(0, allocated);
+        Assert.Empty(scene.Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message));
+    }
 }
