@@ -189,7 +189,7 @@ public sealed class DesktopHost
             timing.EndPhase(FramePhase.Render);
             Present(backend, box);
             timing.EndPhase(FramePhase.Present);
-            timing.EndFrame();
+            timing.EndFrame(PixelFill.Take());
             frames++;
             if (_options.ReportAllocations) probe.AfterFrame(frames);
 
@@ -276,6 +276,8 @@ public sealed class DesktopHost
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        PixelFill.Add(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        PixelFill.Add(box.Width, box.Height);
         var picture = backend.Picture;
         // Drawn without blending: the picture is opaque, whatever its alpha channel says.
         Rlgl.DrawRenderBatchActive();

@@ -23,6 +23,7 @@ public sealed class FrameReport
 
     private readonly int _from;
     private readonly long[] _ticks; // frame-major: PhaseCount entries per timed frame
+    private readonly long[] _filled; // pixels filled by each timed frame
     private int _count;
     private long _mark;
     private bool _timing;
@@ -32,6 +33,7 @@ public sealed class FrameReport
     {
         _from = Math.Max(1, frames / 2);
         _ticks = new long[Math.Max(0, frames - _from) * PhaseCount];
+        _filled = new long[Math.Max(0, frames - _from)];
     }
 
     /// <summary>Frames timed so far.</summary>
@@ -52,16 +54,18 @@ public sealed class FrameReport
         _mark = now;
     }
 
-    public void EndFrame()
+    /// <summary>Ends the frame; <paramref name="filledPixels"/> is what it filled (see <see cref="PixelFill"/>).</summary>
+    public void EndFrame(long filledPixels = 0)
     {
-        if (_timing) _count++;
+        if (_timing) _filled[_count++] = filledPixels;
         _timing = false;
     }
 
     /// <summary>Records a frame's phases in milliseconds directly (for callers that time frames themselves).</summary>
-    public void Add(double stepMs, double buildMs, double renderMs, double presentMs)
+    public void Add(double stepMs, double buildMs, double renderMs, double presentMs, long filledPixels = 0)
     {
         if ((_count + 1) * PhaseCount > _ticks.Length) return;
+        _filled[_count] = filledPixels;
         var o = _count * PhaseCount;
         _ticks[o] = ToTicks(stepMs);
         _ticks[o + 1] = ToTicks(buildMs);
@@ -89,12 +93,22 @@ public sealed class FrameReport
         return (median, p95, values[^1]);
     }
 
+    /// <summary>The median of the pixels the timed frames filled.</summary>
+    public long MedianFilledPixels()
+    {
+        if (_count == 0) return 0;
+        var values = _filled.AsSpan(0, _count).ToArray();
+        Array.Sort(values);
+        return values[_count / 2];
+    }
+
     /// <summary>One line per whole frame and per phase: "frame  median 1.23  p95 2.34  worst 3.45 ms".</summary>
     public string Report()
     {
         var lines = new List<string> { $"Frame times over frames {_from + 1}..{_from + _count} ({_count} frames), ms:" };
         lines.Add(Line("frame", Stats(null)));
         foreach (var phase in Enum.GetValues<FramePhase>()) lines.Add(Line(phase.ToString().ToLowerInvariant(), Stats(phase)));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"  filled   median {MedianFilledPixels()} pixels a frame"));
         return string.Join(Environment.NewLine, lines);
     }
 

@@ -7,7 +7,7 @@ public class FrameReportTests
     {
         // 40 frames: the second half (20) is timed; frame i's step takes i ms, the rest a fixed share.
         var report = new FrameReport(40);
-        for (var i = 1; i <= 20; i++) report.Add(i, 0.5, 2, 1);
+        for (var i = 1; i <= 20; i++) report.Add(i, 0.5, 2, 1, filledPixels: 1000 * i);
         Assert.Equal(20, report.Count);
 
         var step = report.Stats(FramePhase.Step);
@@ -18,6 +18,7 @@ public class FrameReportTests
         var frame = report.Stats(null);
         Assert.Equal(14, frame.Median, 3);
         Assert.Equal(23.5, frame.Worst, 3);
+        Assert.Equal(11000, report.MedianFilledPixels());
         Assert.Contains("render", report.Report());
     }
 
