@@ -31,6 +31,24 @@ internal static class DesktopProgram
     public static (int ExitCode, string StdOut, string StdErr) Run(IEnumerable<string> args, bool underVirtualScreen, bool withoutDisplay = false, int timeoutSeconds = 120, string? display = null,
         IReadOnlyDictionary<string, string>? environment = null, bool withoutSystemCjkFonts = false)
     {
+        // A busy machine now and then fails to start a virtual screen or to open the shared one; such a start is
+        // tried again, since it says nothing of the program. Runs that test the missing display are never retried.
+        var argList = args.ToArray();
+        var expectsDisplay = !withoutDisplay && display == null
+            && environment?.ContainsKey("DISPLAY") != true && environment?.ContainsKey("WAYLAND_DISPLAY") != true;
+        for (var attempt = 1; ; attempt++)
+        {
+            var result = RunOnce(argList, underVirtualScreen, withoutDisplay, timeoutSeconds, display, environment, withoutSystemCjkFonts);
+            var screenFailed = result.StdErr.Contains("Xvfb failed to start", StringComparison.Ordinal)
+                || (expectsDisplay && result.ExitCode == ExitCodes.NoDisplay);
+            if (!screenFailed || attempt == 3) return result;
+            Thread.Sleep(500 * attempt);
+        }
+    }
+
+    private static (int ExitCode, string StdOut, string StdErr) RunOnce(IEnumerable<string> args, bool underVirtualScreen, bool withoutDisplay, int timeoutSeconds, string? display,
+        IReadOnlyDictionary<string, string>? environment, bool withoutSystemCjkFonts)
+    {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (withoutSystemCjkFonts)
         {
