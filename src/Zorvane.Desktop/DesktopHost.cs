@@ -77,7 +77,7 @@ public sealed class DesktopHost
         }
         X11ConnectionWatch.Install(OnDisplayLost);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never "close"
-        Raylib.SetTargetFPS(60);
+        if (_options.Unlimited) Raylib.SetTargetFPS(0); // the cap follows the game's clock once the world is built
         Raylib.SetWindowMinSize(HostOptions.MinWidth, HostOptions.MinHeight);
         return true;
     }
@@ -130,6 +130,8 @@ public sealed class DesktopHost
         var focused = true;
         var frames = 0;
         var probe = new AllocationProbe(_options.Frames ?? 0);
+        var timing = new FrameReport(_options.ReportFrames ? _options.Frames ?? 0 : 0);
+        var cap = -1;
         while (true)
         {
             if (_quitRequested) return ExitCodes.Ok; // the game has saved before asking
@@ -165,6 +167,13 @@ public sealed class DesktopHost
                 continue;
             }
 
+            if (!_options.Unlimited && world.Clock.TargetFrameRate != cap)
+            {
+                cap = world.Clock.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, cap));
+            }
+
+            timing.BeginFrame(frames + 1);
             var box = ViewBox();
             world.Screen.Width = box.ViewWidth;
             world.Screen.Height = box.ViewHeight;
@@ -172,16 +181,22 @@ public sealed class DesktopHost
 
             // A counted run steps whole 1/60 s frames, so the same run draws the same picture.
             world.Step(Offscreen ? 1f / 60f : Raylib.GetFrameTime());
+            timing.EndPhase(FramePhase.Step);
             drawList.Build();
+            timing.EndPhase(FramePhase.Build);
             backend.Time = (float)world.Clock.RealTime;
             backend.Render(drawList);
+            timing.EndPhase(FramePhase.Render);
             Present(backend, box);
+            timing.EndPhase(FramePhase.Present);
+            timing.EndFrame(PixelFill.Take());
             frames++;
             if (_options.ReportAllocations) probe.AfterFrame(frames);
 
             if (_options.Frames is { } limit && frames >= limit)
             {
                 if (_options.ReportAllocations) _log.Info(probe.Report());
+                if (_options.ReportFrames) _log.Info(timing.Report());
                 var code = ExitCodes.Ok;
                 if (_options.Screenshot is { } shot)
                 {
@@ -261,6 +276,8 @@ public sealed class DesktopHost
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        PixelFill.Add(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        PixelFill.Add(box.Width, box.Height);
         var picture = backend.Picture;
         // Drawn without blending: the picture is opaque, whatever its alpha channel says.
         Rlgl.DrawRenderBatchActive();

@@ -34,6 +34,12 @@ public sealed record HostOptions
     /// <summary>With <see cref="Frames"/>: report the bytes the second half of the run allocated (steady frames allocate none).</summary>
     public bool ReportAllocations { get; init; }
 
+    /// <summary>Draws as fast as the machine can: no frame cap and no waiting for the display's refresh.</summary>
+    public bool Unlimited { get; init; }
+
+    /// <summary>With <see cref="Frames"/>: report the second half's frame times (see <see cref="FrameReport"/>).</summary>
+    public bool ReportFrames { get; init; }
+
     /// <summary>Replay this mouse script instead of the window's mouse (see <see cref="ScriptedPointerDevice"/>).</summary>
     public string? MouseScript { get; init; }
 
@@ -52,6 +58,9 @@ public sealed record HostOptions
                               ImageTextConfirmPopup, ImageTextSelectPopup, RewardPopup)
           --no-post           draw without the full-screen passes (blur, glitch)
           --report-allocations  with --frames: say how many bytes the second half of the run allocated
+          --unlimited         no frame cap and no vsync (to measure how fast frames can be drawn)
+          --report-frames     with --frames: say the median, 95th percentile and worst frame time of the second half,
+                              split into step, draw-list build, render and present
           --mouse-script FILE replay FILE's mouse (lines "FRAME X Y BUTTON", window pixels, 1 = left button down)
           --help              show this text
         """;
@@ -115,6 +124,12 @@ public sealed record HostOptions
                     break;
                 case "--report-allocations":
                     o = o with { ReportAllocations = true };
+                    break;
+                case "--unlimited":
+                    o = o with { Unlimited = true };
+                    break;
+                case "--report-frames":
+                    o = o with { ReportFrames = true };
                     break;
                 case "--no-post":
                     o = o with { NoPost = true };

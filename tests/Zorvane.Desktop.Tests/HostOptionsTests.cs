@@ -14,12 +14,14 @@ public class HostOptionsTests
         Assert.False(o.Help);
         Assert.Equal(HostScene.Game, o.Scene);
         Assert.False(o.NoPost);
+        Assert.False(o.Unlimited);
+        Assert.False(o.ReportFrames);
     }
 
     [Fact]
     public void Every_option_is_read()
     {
-        var o = HostOptions.Parse(["--size", "720x1280", "--frames", "30", "--screenshot", "a.png", "--data-dir", "/tmp/z", "--scene", "effects", "--no-post", "--report-allocations", "--help"], out _)!;
+        var o = HostOptions.Parse(["--size", "720x1280", "--frames", "30", "--screenshot", "a.png", "--data-dir", "/tmp/z", "--scene", "effects", "--no-post", "--report-allocations", "--unlimited", "--report-frames", "--help"], out _)!;
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.Equal(30, o.Frames);
         Assert.Equal("a.png", o.Screenshot);
@@ -28,6 +30,8 @@ public class HostOptionsTests
         Assert.Equal(HostScene.Effects, o.Scene);
         Assert.True(o.NoPost);
         Assert.True(o.ReportAllocations);
+        Assert.True(o.Unlimited);
+        Assert.True(o.ReportFrames);
     }
 
     [Theory]

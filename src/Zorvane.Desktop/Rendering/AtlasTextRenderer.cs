@@ -64,6 +64,7 @@ public sealed unsafe class AtlasTextRenderer(RaylibFontAtlas atlases, Func<Textu
         var dy = top + (glyph.OffsetY - pad) * sy;
         Raylib.DrawTexturePro(atlas.Texture, src, new Rectangle(anchor.X, anchor.Y, src.Width * sx, src.Height * sy),
             new Vector2(-dx, -dy), rotation, tint);
+        PixelFill.Add(src.Width * sx, src.Height * sy);
     }
 
     private void DrawCoin(Vector2 anchor, float pen, float baseline, float emX, float emY, float rotation, Color tint)
@@ -77,5 +78,6 @@ public sealed unsafe class AtlasTextRenderer(RaylibFontAtlas atlases, Func<Textu
         // The coin keeps its own colours; only the text's alpha applies.
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(anchor.X, anchor.Y, w, h),
             new Vector2(-left, -(bottom - h)), rotation, new Color((byte)255, (byte)255, (byte)255, tint.A));
+        PixelFill.Add(w, h);
     }
 }

@@ -70,6 +70,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _fonts.BakeAll();
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(ToRaylib(frame.BackgroundColor));
+        PixelFill.Add(Width, Height);
         var ppu = frame.OrthographicSize > 0f ? Height / (frame.OrthographicSize * 2f) : 0f;
         if (ppu > 0f && frame.Camera != null)
         {
@@ -176,7 +177,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 Raylib.SetTextureFilter(_spare.Texture, TextureFilter.Bilinear);
                 _hasSpare = true;
             }
-            if (post.Apply(pass, _target, _spare, Time)) (_target, _spare) = (_spare, _target);
+            if (!post.Apply(pass, _target, _spare, Time)) continue;
+            (_target, _spare) = (_spare, _target);
+            PixelFill.Add(Width, Height);
         }
     }
 
@@ -291,6 +294,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             var x = (p.Position.X - center.X) * ppu + Width * 0.5f;
             var y = Height * 0.5f - (p.Position.Y - center.Y) * ppu;
             Raylib.DrawTexturePro(tex, src, new Rectangle(x, y, w, h), new Vector2(w * 0.5f, h * 0.5f), 0f, ToRaylib(p.Color));
+            PixelFill.Add(w, h);
         }
     }
 
@@ -299,6 +303,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         float w, float h, float borderScaleX, float borderScaleY, float rotation, RColor tint)
     {
         float tw = sprite.PixelWidth, th = sprite.PixelHeight;
+        PixelFill.Add(w, h);
         if (!sliced)
         {
             var src = new Rectangle(0, 0, flipX ? -tw : tw, flipY ? -th : th);
@@ -336,7 +341,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                     if (tex.Id != 0) DrawSprite(tex, sprite, cmd.Sliced, false, false, at, origin, cmd.Width, cmd.Height, 1f, 1f, -cmd.Rotation, tint);
                 }
                 else
+                {
                     Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, cmd.Width, cmd.Height), origin, -cmd.Rotation, tint);
+                    PixelFill.Add(cmd.Width, cmd.Height);
+                }
                 break;
             }
             case ScreenCommandKind.Text:

@@ -51,6 +51,7 @@ public sealed class CanvasRenderer(RaylibFontAtlas fonts, AtlasTextRenderer text
         var dest = new Rectangle(view.X + item.Position.X, view.Y + view.Height - item.Position.Y, item.Size.X, item.Size.Y);
         var origin = new Vector2(item.Pivot.X * item.Size.X, (1 - item.Pivot.Y) * item.Size.Y);
         var rotation = -item.Rotation; // engine: counter-clockwise, y up; raylib: clockwise, y down
+        PixelFill.Add(dest.Width, dest.Height);
 
         if (item.Sprite is { } sprite && textures(sprite) is { Id: not 0 } tex)
         {
