@@ -149,6 +149,28 @@ public sealed class Animator : Component, ISlotted
     public void Rebind() => _bindings.Clear();
 
     /// <summary>
+    /// Makes the track bindings of every state's clip now, so that the first play of a state later allocates
+    /// nothing (a pooled object can bind while it waits in its pool).
+    /// </summary>
+    public void Prebind()
+    {
+        if (_controller == null || _source == null) return;
+        foreach (var state in _source.States)
+        {
+            var clip = _controller.ClipFor(state);
+            if (clip == null || clip.Tracks.Count == 0 || _bindings.ContainsKey(clip)) continue;
+            var bindings = new Binding[clip.Tracks.Count];
+            for (var i = 0; i < bindings.Length; i++)
+            {
+                var path = clip.Tracks[i].Path;
+                bindings[i].Target = path.Length == 0 ? GameObject : GameObject.Find(path);
+                bindings[i].Resolved = true;
+            }
+            _bindings[clip] = bindings;
+        }
+    }
+
+    /// <summary>
     /// Advances by <paramref name="deltaTime"/> seconds: takes the transitions that hold, plays the clip with its
     /// events and writes its tracks. Only an enabled animator on an active object plays.
     /// </summary>

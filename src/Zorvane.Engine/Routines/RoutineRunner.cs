@@ -7,11 +7,19 @@ namespace Zorvane.Engine;
 public sealed class RoutineRunner
 {
     private readonly World _world;
-    private readonly List<Routine> _running = [];
-    private readonly Stack<Routine> _pool = new();
+    // Room for this many routines at once from the start, so a new peak in play (a count-up beside a flight
+    // beside a tween wait) allocates nothing.
+    private const int InitialRoutines = 64;
+
+    private readonly List<Routine> _running = new(InitialRoutines);
+    private readonly Stack<Routine> _pool = new(InitialRoutines);
     private bool _hasStopped;
 
-    internal RoutineRunner(World world) => _world = world;
+    internal RoutineRunner(World world)
+    {
+        _world = world;
+        for (var i = 0; i < InitialRoutines; i++) _pool.Push(new Routine());
+    }
 
     public int Count => _running.Count;
 

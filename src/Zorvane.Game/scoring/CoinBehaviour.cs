@@ -76,6 +76,8 @@ public sealed class CoinBehaviour : Component, IPoolingLifecycle
     {
         _transform = Transform;
         _colliderLayer = World.System<Physics2D>().GetMask(BoxFloorLayer);
+        // Bound while the coin waits in its pool, so its first flight allocates nothing.
+        _animator?.Prebind();
         putOnBelt();
     }
 
