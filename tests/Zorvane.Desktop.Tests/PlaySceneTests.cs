@@ -25,8 +25,9 @@ public class PlaySceneTests
                 return PngReader.Read(shot);
             }
 
-            var early = Shot(900);
-            var later = Shot(930);
+            // Late enough that the lobby's plates (one of them red) have ridden off the top.
+            var early = Shot(1200);
+            var later = Shot(1230);
             foreach (var colour in BoxColours)
             {
                 var (count, y) = Find(early, colour);

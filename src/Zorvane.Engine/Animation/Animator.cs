@@ -155,16 +155,18 @@ public sealed class Animator : Component, ISlotted
     public void Prebind()
     {
         if (_controller == null || _source == null) return;
-        foreach (var state in _source.States)
+        var states = _source.States;
+        for (var s = 0; s < states.Count; s++)
         {
-            var clip = _controller.ClipFor(state);
+            var clip = _controller.ClipFor(states[s]);
             if (clip == null || clip.Tracks.Count == 0 || _bindings.ContainsKey(clip)) continue;
             var bindings = new Binding[clip.Tracks.Count];
             for (var i = 0; i < bindings.Length; i++)
             {
                 var path = clip.Tracks[i].Path;
                 bindings[i].Target = path.Length == 0 ? GameObject : GameObject.Find(path);
-                bindings[i].Resolved = true;
+                // A part not built yet is looked for again at its first play.
+                bindings[i].Resolved = bindings[i].Target != null;
             }
             _bindings[clip] = bindings;
         }
