@@ -8,7 +8,7 @@ public class SteadyDrawingTests
     [InlineData("demo", 120)]
     [InlineData("effects", 120)]
     [InlineData("popup", 120)]
-    [InlineData("belt", 900)] // past the boot and the first boxes' whole ride, so the box pool has grown
+    [InlineData("belt", 1800)] // past the boot, the lobby riding in and the first boxes' whole ride, so the pools have grown
     public void Once_a_scene_has_settled_its_frames_allocate_nothing(string scene, int frames)
     {
         var tmp = Directory.CreateTempSubdirectory("zorvane-steady-");
