@@ -55,7 +55,13 @@ public static class FloatingButtonTemplates
         highlight._button = button;
         highlight._image = image;
 
-        var badge = new GameObject(UIFloatingButton.BadgePath, root).AddComponent<RectTransform>();
+        AddBadge(root, UIFloatingButton.BadgePath);
+    }
+
+    /// <summary>The hidden notice dot at the top-right corner of a button, named <paramref name="path"/>.</summary>
+    public static void AddBadge(GameObject root, string path)
+    {
+        var badge = new GameObject(path, root).AddComponent<RectTransform>();
         badge.AnchorMin = badge.AnchorMax = new Vector2(1f, 1f);
         badge.SizeDelta = new Vector2(3f, 3f);
         badge.AnchoredPosition = new Vector2(-0.6f, -0.6f);

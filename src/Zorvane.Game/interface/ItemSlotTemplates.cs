@@ -53,17 +53,7 @@ public static class ItemSlotTemplates
         text.Color = Color.White;
     }
 
-    private static void badge(GameObject root)
-    {
-        var badge = new GameObject(UIItemSlot.BadgePath, root).AddComponent<RectTransform>();
-        badge.AnchorMin = badge.AnchorMax = new Vector2(1f, 1f);
-        badge.SizeDelta = new Vector2(3f, 3f);
-        badge.AnchoredPosition = new Vector2(-0.6f, -0.6f);
-        var dot = badge.GameObject.AddComponent<Image>();
-        dot.Sprite = InterfaceRecipeBook.Badge;
-        dot.RaycastTarget = false;
-        badge.GameObject.SetActive(false);
-    }
+    private static void badge(GameObject root) => FloatingButtonTemplates.AddBadge(root, UIItemSlot.BadgePath);
 
     /// <summary>The widget at the left edge below the top board, with its dark panel and the blank button that closes a fan.</summary>
     public static UIItemSlot Build(GameObject canvas)
