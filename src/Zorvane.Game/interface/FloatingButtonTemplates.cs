@@ -8,7 +8,7 @@ namespace Zorvane.Interface;
 
 /// <summary>
 /// The floating button's template "UI/UIFloatingButton" and the right-hand group's layout. The group works in its
-/// own scaled units, so the specified slide (hidden at local x 17) carries a button fully past the screen's edge.
+/// own scaled units, so the group's slide (hidden at local x 17) carries a button fully past the screen's edge.
 /// </summary>
 public static class FloatingButtonTemplates
 {
