@@ -44,7 +44,7 @@ public sealed class AudioClipLibraryTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_rendered_ahead_on_workers_loads_the_same_clips_and_still_reports_its_faults()
+    public async Task A_folder_rendered_ahead_on_workers_loads_the_same_clips_and_still_reports_its_faults()
     {
         // Names and tones of their own: the rendered clips are shared by the whole process.
         var seed = Guid.NewGuid().GetHashCode() & 0xFFFF;
@@ -57,7 +57,7 @@ public sealed class AudioClipLibraryTests : IDisposable
         var (first, second) = (new AudioClipLibrary(), new AudioClipLibrary());
         var log = new RecordingLog();
         Assert.Equal(12, first.LoadRecipeFolder(files, "Sounds", log)); // while the workers may still be rendering
-        ahead.Wait();
+        await ahead;
         Assert.Equal(12, second.LoadRecipeFolder(files, "Sounds", new RecordingLog()));
 
         var errors = log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
