@@ -38,7 +38,7 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
     }
 
     public delegate void OnVoid();
-    public delegate void OnGround(GroundBehaviour ground);
+    public delegate void OnGround(GroundBehaviour? ground);
     public delegate void OnPortal(PortalBehaviour portal);
     public delegate void OnBox(BoxBehaviour box);
     public delegate void OnBoxHorizontalMoved(BoxBehaviour box, HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? dasher);
@@ -225,7 +225,7 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
             playBoxPackAudio();
             (_obstacle ??= GetComponent<BoxObstacleBehaviour>())?.OnPackedBox();
         };
-        _refreshIndicatorsHandler = static _ => LaneEvent.ShowQuickActionIndicator();
+        _refreshIndicatorsHandler = static _ => LaneEvent.Instance?.ShowQuickActionIndicator();
         _skinHandler = onChangedSkin;
         _colorblindHandler = onColorblindChangedSkin;
         GlobalMetaEvent.onChangedSkin.AddListener(_skinHandler);
@@ -599,7 +599,7 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
 
     // ---- portals ----
 
-    protected virtual void enteredGround(GroundBehaviour ground) => _portal = ground as PortalBehaviour;
+    protected virtual void enteredGround(GroundBehaviour? ground) => _portal = ground as PortalBehaviour;
 
     protected virtual void exitGround()
     {
@@ -668,7 +668,7 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
 
     public void DispatchTransferInPortal(PortalBehaviour portal) => onTransferInPortal?.Invoke(portal);
     public void DispatchTransferOutPortal(PortalBehaviour portal) => onTransferOutPortal?.Invoke(portal);
-    public void DispatchEnteredGround(GroundBehaviour ground) => onEnteredGround?.Invoke(ground);
+    public void DispatchEnteredGround(GroundBehaviour? ground) => onEnteredGround?.Invoke(ground);
     public void DispatchExitGround() => onExitGround?.Invoke();
     public void DispatchPackingBox() => onPackingBox?.Invoke(this);
 
