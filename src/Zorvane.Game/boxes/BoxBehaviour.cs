@@ -171,6 +171,9 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
     /// <summary>A product change is reserved and not yet applied.</summary>
     public bool HasReservedSwapProduct { get; protected set; }
 
+    /// <summary>A portal transfer of the box is under way (from its vanishing until its portal sends it out).</summary>
+    public bool HasPortalSequence => _hasPortalSeq;
+
     /// <summary>True during the drop of a fall off the belt.</summary>
     public bool isFalling => _isFalling;
 
@@ -246,6 +249,8 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
         {
             _animatorPrimed = true;
             BoxAnimatorControllers.Prime(_modelAnimator);
+            // The indicator first shows whenever the box first heads a run; bound now, that allocates nothing in play.
+            _effectTouchQuickActionIndicator?.Prebind();
         }
         _animatorHashSpeedValue = Animator.StringToHash("Speed");
         onOutOfLane += _startFallHandler;
