@@ -30,6 +30,7 @@ public class PortalBehaviour : GroundBehaviour
     private bool _isExit;
 
     private ObjectLaneMovementBehaviour? _objectLaneMovement;
+    private bool _prebound;
     private Action<BoxBehaviour?> _rememberBox = null!;
     private Action<BoxBehaviour?> _startTransfer = null!;
     private Action<GameObject> _fold = null!;
@@ -84,7 +85,7 @@ public class PortalBehaviour : GroundBehaviour
     }
 
     /// <summary>
-    /// Whether the remembered box can go through now: the portal has a partner lying on its cell and an unpacked box
+    /// Whether the remembered box can go through now: the portal has a partner and an unpacked box
     /// that is not a long box, and the partner's cell is free or its occupant could be moved out of the way.
     /// </summary>
     public bool CanTransfer
@@ -93,7 +94,7 @@ public class PortalBehaviour : GroundBehaviour
         {
             if (_linker == null || _box == null || _box.IsPacked) return false;
             if (_box is LongBoxBehaviour || _box.GetComponent<LongBoxBehaviour>() != null) return false;
-            if (LaneManager.Existing is not { } grid || !_linker.TryGetCell(grid, out var lane, out var row)) return false;
+            if (LaneManager.Existing is not { } grid || !_linker.TryGetCell(out var lane, out var row)) return false;
             var node = grid[lane, row];
             if (node.laneNodeType == LaneNodeType.Empty) return true;
             if (node.lanePositionBehaviour is not { } occupant) return false;
@@ -106,6 +107,7 @@ public class PortalBehaviour : GroundBehaviour
     public override void OnEnter()
     {
         base.OnEnter();
+        if (!_prebound) Prebind();
         onEnteringBoxOnGround += _rememberBox;
         onEnteredBoxOnGround += _startTransfer;
         if ((_objectLaneMovement ??= GetComponent<ObjectLaneMovementBehaviour>()) is { } rider) rider.onPack += _fold;
@@ -125,6 +127,20 @@ public class PortalBehaviour : GroundBehaviour
         _linkId = -1;
         _isFold = false;
         _isExit = false;
+    }
+
+    // Both looks' clips are bound on the first entry, so that a first fold in play allocates nothing.
+    private void Prebind()
+    {
+        if (_modelAnimator is not { } animator) return;
+        _prebound = true;
+        var look = animator.Controller;
+        foreach (var controller in (ReadOnlySpan<IAnimatorController?>)[_bluePortalAniamtor, _orangePortalAniamtor])
+        {
+            animator.Controller = controller;
+            animator.Prebind();
+        }
+        animator.Controller = look;
     }
 
     // Every frame: a box that arrived while the way was blocked goes through once it clears; a box gone meanwhile is forgotten.
@@ -151,10 +167,10 @@ public class PortalBehaviour : GroundBehaviour
         var box = _box;
         if (_linker != null)
         {
-            if (LaneManager.Existing is { } grid && _linker.TryGetCell(grid, out var lane, out var row))
+            if (LaneManager.Existing is { } grid && _linker.TryGetCell(out var lane, out var row))
             {
                 if (grid[lane, row].lanePositionBehaviour is { } occupant) ClearPartnerCell(grid, occupant, lane, row);
-                if (box != null && TryGetCell(grid, out var ownLane, out var ownRow) && grid[ownLane, ownRow].lanePositionBehaviour == box.LaneMovement)
+                if (box != null && TryGetCell(out var ownLane, out var ownRow) && grid[ownLane, ownRow].lanePositionBehaviour == box.LaneMovement)
                     grid.TransferNode(ownLane, ownRow, lane, row);
             }
             StatisticsManager.Instance?.UsePortal();
@@ -190,14 +206,13 @@ public class PortalBehaviour : GroundBehaviour
     private static HorizontalMovementType DefaultSide(LanePosition lane) =>
         lane == LanePosition.Right ? HorizontalMovementType.Left : HorizontalMovementType.Right;
 
-    // The portal's cell, while the grid still has the portal lying on it (a portal that rode past the rows has none).
-    private bool TryGetCell(LaneManager grid, out LanePosition lane, out int row)
+    // The portal's recorded cell; a portal never laid on the grid has none.
+    private bool TryGetCell(out LanePosition lane, out int row)
     {
         lane = LanePosition.None;
         row = 0;
         if (_lanePositionBehaviour is not { } own) return false;
         if ((uint)own.lanePosition >= HorizontalIndexSize || (uint)own.verticalIndex >= VertiacalIndexSize) return false;
-        if (grid[own.lanePosition, own.verticalIndex].groundLanePositionBehaviour != own) return false;
         lane = own.lanePosition;
         row = own.verticalIndex;
         return true;
@@ -205,7 +220,7 @@ public class PortalBehaviour : GroundBehaviour
 
     // A box that left the portal's cell without a dash (a quick action, a clear, its pool) is not sent through later.
     private bool StandsOnPortal(BoxBehaviour box) =>
-        LaneManager.Existing is { } grid && TryGetCell(grid, out var lane, out var row)
+        LaneManager.Existing is { } grid && TryGetCell(out var lane, out var row)
         && box.LaneMovement is { } mover && grid[lane, row].lanePositionBehaviour == mover;
 
     // The fold at the machine: a Blue portal folds its partner with it; an Orange one folds alone.

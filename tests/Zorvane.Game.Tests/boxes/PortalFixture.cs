@@ -3,6 +3,7 @@ using Zorvane.Boxes;
 using Zorvane.Framework;
 using Zorvane.Lanes;
 using Zorvane.Levels;
+using Zorvane.Progress;
 
 namespace Zorvane.Game.Tests.Boxes;
 
@@ -18,6 +19,8 @@ public sealed class PortalFixture
                 new PoolingData { name = BoxManager.LongBoxPool, template = BoxKindTemplates.LongBoxPath, minAllocateSize = 2 },
             ]);
         Events = LaneEvent.Instance!;
+        // The game's scene has its statistics from the start; a use counted in play must not be what makes them.
+        Assert.NotNull(StatisticsManager.Instance);
         LaneGameContext.PlaySound = Sounds.Add;
         BoxInteractionContainer.CanInteractive.ForceStart();
     }
