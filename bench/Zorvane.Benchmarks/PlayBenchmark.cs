@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Zorvane.Boxes;
 using Zorvane.Scenes;
 
 namespace Zorvane.Benchmarks;
@@ -6,7 +7,7 @@ namespace Zorvane.Benchmarks;
 /// <summary>
 /// Frame cost of normal play over the shipped levels (<see cref="PlayRunScene"/>): the level queue, the sequencer
 /// handing out rows, the belt following each level; with <see cref="Taps"/> also a quick action and a coin pick-up each
-/// second. One invocation steps 600 frames; the numbers are per frame.
+/// second; every frame also refreshes the quick-action indicators. One invocation steps 600 frames; the numbers are per frame.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -21,10 +22,15 @@ public class PlayBenchmark
     [Params(false, true)]
     public bool Taps;
 
+    /// <summary>"shipped": every shipped level in order; "portals": only the shipped levels with portals, which pair, ride and fold.</summary>
+    [Params("shipped", "portals")]
+    public string Levels = "shipped";
+
     [GlobalSetup]
     public void Setup()
     {
-        _scene = new PlayRunScene(seed: 7, taps: Taps);
+        _scene = new PlayRunScene(seed: 7, taps: Taps,
+            keepShippedLevels: Levels == "portals" ? static l => l.patternBucketDatas.Exists(static c => c.boxProduct == BoxProduct.Portal) : null);
         for (var i = 0; i < 1000; i++) _scene.Frame(FrameTime);
     }
 
