@@ -5,8 +5,10 @@ namespace Zorvane.Benchmarks;
 
 /// <summary>
 /// Frame cost of normal play over the shipped levels (<see cref="PlayRunScene"/>): the level queue, the sequencer
-/// handing out rows, the belt following each level; with <see cref="Taps"/> also a quick action and a coin pick-up each
-/// second. One invocation steps 600 frames; the numbers are per frame.
+/// handing out rows, the belt following each level, the machine taping and cutting every box; with <see cref="Taps"/>
+/// also a quick action and a coin pick-up each second; with <see cref="Mystery"/> over the shipped levels that hold
+/// mystery boxes, which the player opens as they come (their draw, swipe block and payout). One invocation steps 600
+/// frames; the numbers are per frame.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -21,10 +23,14 @@ public class PlayBenchmark
     [Params(false, true)]
     public bool Taps;
 
+    /// <summary>Only the levels with mystery boxes, and a player who opens them (the taps are on).</summary>
+    [Params(false, true)]
+    public bool Mystery;
+
     [GlobalSetup]
     public void Setup()
     {
-        _scene = new PlayRunScene(seed: 7, taps: Taps);
+        _scene = new PlayRunScene(seed: 7, levels: Mystery ? PlayRunScene.MysteryLevels() : null, taps: Taps || Mystery);
         for (var i = 0; i < 1000; i++) _scene.Frame(FrameTime);
     }
 

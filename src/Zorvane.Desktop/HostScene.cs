@@ -29,4 +29,7 @@ public enum HostScene
 
     /// <summary>A run that loses its health a few seconds in: the revive offer, its countdown, game over and the result.</summary>
     RunEnd,
+
+    /// <summary>A run in which the packing machine tapes, cuts, crashes, frowns, opens a mystery box and dies.</summary>
+    Machine,
 }
