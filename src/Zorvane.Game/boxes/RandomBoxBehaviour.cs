@@ -217,9 +217,9 @@ public sealed class RandomBoxBehaviour : Component, IPoolingLifecycle, IAnimatio
 
     // ---- the swipe block ----
 
+    // A block already running is taken over, not ended: the movement stays stopped for the full new duration.
     private void startBlock()
     {
-        if (s_blockSource != null) endBlock();
         s_blockSource = this;
         s_blockEnd = World.Clock.Time + GameData.Instance.MysteryBoxInvalidDuration;
         BoxInteractionContainer.CanHorizontalMovement.ForceStop();

@@ -153,6 +153,8 @@ public class RandomBoxBehaviourTests
     {
         var first = Mystery(0, 0, 1, 0, 0, 0);
         var second = Mystery(0, 0, 1, 0, 0, 0);
+        var starts = 0;
+        BoxInteractionContainer.CanHorizontalMovement.AddStartListener(() => starts++);
         first.OnEvent("ShowEffect");
         Assert.False(BoxInteractionContainer.CanHorizontalMovement.Active);
         _r.Game.RunSeconds(0.3f);
@@ -166,6 +168,7 @@ public class RandomBoxBehaviourTests
         Assert.True(BoxInteractionContainer.CanHorizontalMovement.Active);
         Assert.True(BoxInteractionContainer.CanVerticalMovement.Active);
         Assert.False(RandomBoxBehaviour.IsBlockingSwipes);
+        Assert.Equal(1, starts); // the second box took the block over without letting swipes through
     }
 
     [Fact]
