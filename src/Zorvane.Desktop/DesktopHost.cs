@@ -199,7 +199,7 @@ public sealed class DesktopHost
             if (last)
             {
                 if (_options.ReportAllocations) _log.Info(probe.Report());
-                if (_options.ReportFrames) _log.Info(timing.Report());
+                if (_options.ReportFrames) _log.Info(timing.Report() + Environment.NewLine + "  sprites  " + backend.DescribeSprites());
                 SendQuit();
                 return code;
             }
