@@ -98,7 +98,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _box = box;
         var w = Math.Max(1, frame.ViewWidth);
         var h = Math.Max(1, frame.ViewHeight);
-        _throughTexture = PostProcess != null && frame.Camera is { } cam && cam.World.HasSystem<PostProcessing>() && AnyActive(cam.World.System<PostProcessing>());
+        _throughTexture = PostProcess is { } post && frame.Camera is { } cam && cam.World.HasSystem<PostProcessing>()
+            && AnyChanges(cam.World.System<PostProcessing>(), post);
         if (_throughTexture)
         {
             RenderToTexture(frame);
@@ -179,10 +180,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Overlay?.Draw(Width, Height);
     }
 
-    private static bool AnyActive(PostProcessing passes)
+    private static bool AnyChanges(PostProcessing passes, IPostProcess post)
     {
         for (var i = 0; i < passes.Passes.Count; i++)
-            if (passes.Passes[i].IsActive) return true;
+            if (post.Changes(passes.Passes[i])) return true;
         return false;
     }
 
