@@ -27,6 +27,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     // baked again at most a few times, never every frame.
     private const float BakeStep = 0.25f;
 
+    // The picture textures are kept this many frames after the last pass that needed them (passes come and go in
+    // bursts), then freed.
+    private const int PictureKeepFrames = 300;
+
     private readonly Dictionary<SpriteRecipe, (BakedSprite Baked, float Scale)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly SpriteAtlas _atlas = new();
     private readonly QuadList _quads = new();
@@ -42,6 +46,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool _hasTarget;
     private bool _hasSpare;
     private bool _throughTexture;
+    private int _framesWithoutPicture;
     private Letterbox _box;
 
     private readonly ILog _log;
@@ -69,9 +74,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Every quad of a frame goes through this list (the canvas's too).</summary>
     public QuadList Quads => _quads;
 
-    /// <summary>The sprites baked so far.</summary>
-    public SpriteAtlas Atlas => _atlas;
-
     /// <summary>"N sprites in M textures, X MB": what the baked sprites hold of texture memory.</summary>
     public string DescribeSprites() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
         $"{_textures.Count} sprites baked into {_atlas.TextureCount} textures, {_atlas.TextureBytes / (1024.0 * 1024.0):0.0} MB");
@@ -98,7 +100,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _box = box;
         var w = Math.Max(1, frame.ViewWidth);
         var h = Math.Max(1, frame.ViewHeight);
-        _throughTexture = PostProcess != null && frame.Camera is { } cam && cam.World.HasSystem<PostProcessing>() && AnyActive(cam.World.System<PostProcessing>());
+        _throughTexture = PostProcess is { } post && frame.Camera is { } cam && cam.World.HasSystem<PostProcessing>()
+            && AnyChanges(cam.World.System<PostProcessing>(), post);
         if (_throughTexture)
         {
             RenderToTexture(frame);
@@ -107,6 +110,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             CopyPicture(box);
             return;
         }
+        if (_hasTarget && ++_framesWithoutPicture > PictureKeepFrames) FreePicture();
         _fonts.BakeAll();
         Width = w;
         Height = h;
@@ -144,6 +148,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void RenderToTexture(DrawList frame)
     {
+        _framesWithoutPicture = 0;
         EnsureTarget(Math.Max(1, frame.ViewWidth), Math.Max(1, frame.ViewHeight));
         _fonts.BakeAll();
         Raylib.BeginTextureMode(_target);
@@ -179,10 +184,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Overlay?.Draw(Width, Height);
     }
 
-    private static bool AnyActive(PostProcessing passes)
+    private static bool AnyChanges(PostProcessing passes, IPostProcess post)
     {
         for (var i = 0; i < passes.Passes.Count; i++)
-            if (passes.Passes[i].IsActive) return true;
+            if (post.Changes(passes.Passes[i])) return true;
         return false;
     }
 
@@ -299,6 +304,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _atlas.Dispose();
         if (_dot.Id != 0) Raylib.UnloadTexture(_dot);
         _dot = default;
+        FreePicture();
+    }
+
+    private void FreePicture()
+    {
         if (_hasTarget) Raylib.UnloadRenderTexture(_target);
         if (_hasSpare) Raylib.UnloadRenderTexture(_spare);
         _hasTarget = _hasSpare = false;
@@ -306,7 +316,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void EnsureTarget(int w, int h)
     {
-        if (_hasTarget && Width == w && Height == h && _target.Texture.Width == w) return;
+        if (_hasTarget && _target.Texture.Width == w && _target.Texture.Height == h)
+        {
+            (Width, Height) = (w, h);
+            return;
+        }
         if (_hasTarget) Raylib.UnloadRenderTexture(_target);
         if (_hasSpare) Raylib.UnloadRenderTexture(_spare);
         _hasSpare = false;
