@@ -23,7 +23,10 @@ public class PlayBenchmark
     [Params(false, true)]
     public bool Taps;
 
-    /// <summary>Only the levels with mystery boxes, and a player who opens them (the taps are on).</summary>
+    /// <summary>
+    /// Only the levels with mystery boxes, and a player who opens them (the taps are on) and cannot lose, so that the
+    /// frames measured stay in play rather than on the result screen.
+    /// </summary>
     [Params(false, true)]
     public bool Mystery;
 
@@ -31,6 +34,7 @@ public class PlayBenchmark
     public void Setup()
     {
         _scene = new PlayRunScene(seed: 7, levels: Mystery ? PlayRunScene.MysteryLevels() : null, taps: Taps || Mystery);
+        if (Mystery) Zorvane.Scoring.ScoreContainer.Invincible = true;
         for (var i = 0; i < 1000; i++) _scene.Frame(FrameTime);
     }
 
