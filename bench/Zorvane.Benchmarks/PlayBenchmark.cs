@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Zorvane.Boxes;
 using Zorvane.Scenes;
 
 namespace Zorvane.Benchmarks;
@@ -6,9 +7,8 @@ namespace Zorvane.Benchmarks;
 /// <summary>
 /// Frame cost of normal play over the shipped levels (<see cref="PlayRunScene"/>): the level queue, the sequencer
 /// handing out rows, the belt following each level, the machine taping and cutting every box; with <see cref="Taps"/>
-/// also a quick action and a coin pick-up each second; with <see cref="Mystery"/> over the shipped levels that hold
-/// mystery boxes, which the player opens as they come (their draw, swipe block and payout). One invocation steps 600
-/// frames; the numbers are per frame.
+/// also a quick action and a coin pick-up each second; every frame also refreshes the quick-action indicators.
+/// One invocation steps 600 frames; the numbers are per frame.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -24,17 +24,21 @@ public class PlayBenchmark
     public bool Taps;
 
     /// <summary>
-    /// Only the levels with mystery boxes, and a player who opens them (the taps are on) and cannot lose, so that the
-    /// frames measured stay in play rather than on the result screen.
+    /// "shipped": every shipped level in order; "portals": only the shipped levels with portals, which pair, ride and fold;
+    /// "mystery": only the levels with mystery boxes, and a player who opens them as they come (their draw, swipe block and
+    /// payout) and cannot lose, so that the frames measured stay in play rather than on the result screen.
     /// </summary>
-    [Params(false, true)]
-    public bool Mystery;
+    [Params("shipped", "portals", "mystery")]
+    public string Levels = "shipped";
 
     [GlobalSetup]
     public void Setup()
     {
-        _scene = new PlayRunScene(seed: 7, levels: Mystery ? PlayRunScene.MysteryLevels() : null, taps: Taps || Mystery);
-        if (Mystery) Zorvane.Scoring.ScoreContainer.Invincible = true;
+        _scene = Levels == "mystery"
+            ? new PlayRunScene(seed: 7, levels: PlayRunScene.MysteryLevels(), taps: true)
+            : new PlayRunScene(seed: 7, taps: Taps,
+                keepShippedLevels: Levels == "portals" ? static l => l.patternBucketDatas.Exists(static c => c.boxProduct == BoxProduct.Portal) : null);
+        if (Levels == "mystery") Zorvane.Scoring.ScoreContainer.Invincible = true;
         for (var i = 0; i < 1000; i++) _scene.Frame(FrameTime);
     }
 

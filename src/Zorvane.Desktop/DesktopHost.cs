@@ -8,7 +8,7 @@ namespace Zorvane.Desktop;
 
 /// <summary>
 /// Runs the world in a raylib window: one world step per window frame, the draw list (world, post passes, canvas)
-/// rendered into a game-view render texture by <see cref="HostGraphics"/> at the display's pixel size, scaled into the
+/// drawn by <see cref="HostGraphics"/> at the display's pixel size into the
 /// letterboxed window; sound through <see cref="HostAudio"/>; the game's wall clock is the system's UTC time. Window
 /// events become application events: close → quit, minimise → pause (sound paused, no stepping until restored),
 /// focus → focus. A run is three steps: open the window, loop, shut down (save first). Signals and a lost display
@@ -26,6 +26,7 @@ public sealed class DesktopHost
 
     private readonly HostOptions _options;
     private readonly StderrLog _log;
+    private readonly StartupReport _startup;
     private HostGraphics? _graphics;
     private HostAudio? _audio;
     private RaylibInput? _input;
@@ -34,18 +35,23 @@ public sealed class DesktopHost
     private bool _quitRequested;
     private int _savesStored;
 
-    public DesktopHost(HostOptions options, StderrLog log)
+    public DesktopHost(HostOptions options, StderrLog log, StartupReport? startup = null)
     {
         _options = options;
         _log = log;
+        _startup = startup ?? new StartupReport();
     }
+
+    private static string ResourceRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     private bool Offscreen => _options.Frames.HasValue; // a counted run (tests, screenshots) needs no visible window
 
     public int Run(string dataDir)
     {
         var signals = _signals ??= new ShutdownSignals(_log);
+        SoundPrerender.Start(_options.Scene, ResourceRoot);
         if (!OpenWindow()) return ExitCodes.NoDisplay;
+        _startup.Mark("window");
         var code = ExitCodes.Failed;
         try
         {
@@ -98,7 +104,7 @@ public sealed class DesktopHost
             }
         }
         _input = new RaylibInput(pointer);
-        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
+        var resources = ResourceRoot;
         _world = new World(new WorldOptions
         {
             Seed = 1,
@@ -109,13 +115,17 @@ public sealed class DesktopHost
         TimeUtil.UseWallClock(static () => DateTime.UtcNow.Ticks);
         _log.Info($"Progress is kept in {dataDir}");
 
+        _startup.Mark("world");
         _graphics = HostGraphics.Create(_world, _log, postPasses: !_options.NoPost);
+        _startup.Mark("graphics");
         var start = ViewBox();
         _world.Screen.Width = start.ViewWidth; // the game picks its layout from the screen while it is built
         _world.Screen.Height = start.ViewHeight;
         HostScenes.Build(_options.Scene, _world, _graphics.Fonts, dataDir, () => _quitRequested = true, _options.Popup);
+        _startup.Mark("scene");
         _audio = new HostAudio(_log);
         _audio.Open(_world);
+        _startup.Mark("audio");
         return true;
     }
 
@@ -180,41 +190,71 @@ public sealed class DesktopHost
             input.Viewport = box;
 
             // A counted run steps whole 1/60 s frames, so the same run draws the same picture.
+            var first = frames == 0;
             world.Step(Offscreen ? 1f / 60f : Raylib.GetFrameTime());
             timing.EndPhase(FramePhase.Step);
+            if (first) _startup.Mark("first step");
             drawList.Build();
             timing.EndPhase(FramePhase.Build);
             backend.Time = (float)world.Clock.RealTime;
-            backend.Render(drawList);
+            var last = _options.Frames is { } count && frames + 1 >= count;
+            if (last && _options.CaptureFrame != null) backend.CaptureNextFrame();
+            backend.Draw(drawList, box);
             timing.EndPhase(FramePhase.Render);
-            Present(backend, box);
+            var code = last ? FinishLastFrame(backend) : ExitCodes.Ok;
+            if (first) _startup.Mark("first draw");
+            backend.Present();
             timing.EndPhase(FramePhase.Present);
             timing.EndFrame(PixelFill.Take());
             frames++;
+            if (first)
+            {
+                _startup.Mark("first present");
+                if (_options.ReportFrames) _log.Info(_startup.Report());
+            }
             if (_options.ReportAllocations) probe.AfterFrame(frames);
 
-            if (_options.Frames is { } limit && frames >= limit)
+            if (last)
             {
                 if (_options.ReportAllocations) _log.Info(probe.Report());
-                if (_options.ReportFrames) _log.Info(timing.Report());
-                var code = ExitCodes.Ok;
-                if (_options.Screenshot is { } shot)
-                {
-                    try
-                    {
-                        backend.SavePicture(shot);
-                        _log.Info($"Wrote {Path.GetFullPath(shot)}");
-                    }
-                    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-                    {
-                        _log.Error($"The picture could not be written to {Path.GetFullPath(shot)}: {ex.Message}");
-                        code = ExitCodes.Failed;
-                    }
-                }
+                if (_options.ReportFrames) _log.Info(timing.Report() + Environment.NewLine + "  sprites  " + backend.DescribeSprites());
                 SendQuit();
                 return code;
             }
         }
+    }
+
+    /// <summary>The last frame of a counted run, before it is shown: its picture and capture are written (said where).</summary>
+    private int FinishLastFrame(RaylibRenderBackend backend)
+    {
+        var code = ExitCodes.Ok;
+        if (_options.Screenshot is { } shot)
+        {
+            try
+            {
+                backend.SavePicture(shot);
+                _log.Info($"Wrote {Path.GetFullPath(shot)}");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"The picture could not be written to {Path.GetFullPath(shot)}: {ex.Message}");
+                code = ExitCodes.Failed;
+            }
+        }
+        if (_options.CaptureFrame is { } capture)
+        {
+            try
+            {
+                backend.SaveCapture(capture);
+                _log.Info($"Wrote {Path.GetFullPath(capture)}");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"The frame could not be written to {Path.GetFullPath(capture)}: {ex.Message}");
+                code = ExitCodes.Failed;
+            }
+        }
+        return code;
     }
 
     /// <summary>Saves first (a quit if none was sent, then the held-back writes), then frees the window's resources unless hurried.</summary>
@@ -272,20 +312,4 @@ public sealed class DesktopHost
         return Letterbox.Fit(points, Raylib.GetScreenHeight(), AspectWidth, AspectHeight, pixelScale);
     }
 
-    private static void Present(RaylibRenderBackend backend, Letterbox box)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        PixelFill.Add(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        PixelFill.Add(box.Width, box.Height);
-        var picture = backend.Picture;
-        // Drawn without blending: the picture is opaque, whatever its alpha channel says.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
-            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Raylib.EndDrawing();
-    }
 }
