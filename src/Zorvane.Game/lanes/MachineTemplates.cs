@@ -118,6 +118,9 @@ public static class MachineTemplates
     private static Animator buildBottom(GameObject place)
     {
         var bottom = new GameObject("Bottom", place);
+        // Behind the frame and the jaws, so that nothing riding under the machine shows between its top and its frame.
+        var neck = Sprite(new GameObject("Neck", bottom), MachineRecipeBook.Neck, 0);
+        neck.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
         place.Find("Frame")?.SetParent(bottom, worldPositionStays: false);
         foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("LampLeft", -40f), ("LampRight", 40f)])
         {

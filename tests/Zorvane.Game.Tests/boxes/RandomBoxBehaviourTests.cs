@@ -280,4 +280,24 @@ public class RandomBoxBehaviourTests
         Assert.Equal(BoxProduct.Mystery, box.boxProduct);
         Assert.False(reward.IsOpen);
     }
+
+    [Fact]
+    public void A_tap_on_the_box_a_tutorial_points_at_also_lets_play_go_on_and_tells_the_tutorial()
+    {
+        _r.StartRun();
+        var obj = BoxManager.Instance!.AddBoxOnLane(BoxProduct.Mystery, LanePosition.Center, 4, false, null)!;
+        var reward = obj.GetComponent<RandomBoxBehaviour>()!;
+        var interaction = reward._boxInteractionEventBehaviour!;
+        var finished = 0;
+        interaction.onTutorialActionFinished += _ => finished++;
+        interaction.Tutorial.ForceStart();
+        GlobalGameEvent.Pausing.ForceStart();
+        TimeManager.Instance!.SetTimeScale(0f);
+        _r.Game.Tap(obj);
+        Assert.Equal(1, finished);
+        Assert.False(GlobalGameEvent.Pausing.Active);
+        Assert.Equal(1f, _r.Game.Clock.TimeScale);
+        _r.Game.RunUntil(() => reward.IsOpen, 60, "the opening");
+    }
 }
+
