@@ -32,4 +32,7 @@ public enum HostScene
 
     /// <summary>The game's scene with the belt stopped, a pair of portals and a box that goes through them.</summary>
     Portal,
+
+    /// <summary>A run in which the packing machine tapes, cuts, crashes, frowns, opens a mystery box and dies.</summary>
+    Machine,
 }

@@ -49,4 +49,14 @@ public sealed class PlayRunScene
         !PreGameEvent.BootingDos.Active && Game.StateManager.GetGameStateType() is GameStateType.Empty or GameStateType.TutorialGameStart;
 
     public void Frame(float dt) => World.Step(dt);
+
+    /// <summary>The shipped levels that hold mystery boxes (read in a world of their own, which is then dropped).</summary>
+    public static List<LevelData> MysteryLevels()
+    {
+        _ = new PlayRunScene(seed: 1);
+        var found = new List<LevelData>();
+        foreach (var level in LevelDataGroup.Instance.levels)
+            if (level.patternBucketDatas.Exists(static c => c.boxProduct == Zorvane.Boxes.BoxProduct.Mystery)) found.Add(level);
+        return found;
+    }
 }

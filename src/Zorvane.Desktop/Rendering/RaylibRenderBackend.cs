@@ -72,6 +72,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>The sprites baked so far.</summary>
     public SpriteAtlas Atlas => _atlas;
 
+    /// <summary>"N sprites in M textures, X MB": what the baked sprites hold of texture memory.</summary>
+    public string DescribeSprites() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{_textures.Count} sprites baked into {_atlas.TextureCount} textures, {_atlas.TextureBytes / (1024.0 * 1024.0):0.0} MB");
+
     public int Width { get; private set; }
     public int Height { get; private set; }
 
@@ -107,7 +111,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Width = w;
         Height = h;
         Raylib.BeginDrawing();
-        ClearBars(box);
+        var bars = ClearBars(box);
         var fbHeight = Raylib.GetRenderHeight();
         var scale = PixelScale();
         var glX = (int)MathF.Round(box.X * scale);
@@ -115,7 +119,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(glX, glY, w, h);
         SetProjection(w, h);
-        _quads.Begin(w, h, glX, glY, ToRaylib(frame.BackgroundColor));
+        _quads.Begin(w, h, glX, glY, ToRaylib(frame.BackgroundColor), wholeTarget: !bars);
         DrawWorldCommands(frame);
         DrawScreenCommands(frame);
         _quads.End();
@@ -143,7 +147,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         EnsureTarget(Math.Max(1, frame.ViewWidth), Math.Max(1, frame.ViewHeight));
         _fonts.BakeAll();
         Raylib.BeginTextureMode(_target);
-        _quads.Begin(Width, Height, 0, 0, ToRaylib(frame.BackgroundColor));
+        _quads.Begin(Width, Height, 0, 0, ToRaylib(frame.BackgroundColor), wholeTarget: true);
         DrawWorldCommands(frame);
         _quads.End();
         Raylib.EndTextureMode();
@@ -152,7 +156,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             ApplyPostPasses(cam.World.System<PostProcessing>(), post);
 
         Raylib.BeginTextureMode(_target);
-        _quads.Begin(Width, Height, 0, 0, null);
+        _quads.Begin(Width, Height, 0, 0, null, wholeTarget: true);
         DrawScreenCommands(frame);
         _quads.End();
         Raylib.EndTextureMode();
@@ -197,14 +201,15 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.LoadIdentity();
     }
 
-    /// <summary>Blacks out the window outside the letterbox (nothing when the box fills the window).</summary>
-    private static void ClearBars(Letterbox box)
+    /// <summary>Blacks out the window outside the letterbox; false (nothing done) when the box fills the window.</summary>
+    private static bool ClearBars(Letterbox box)
     {
         var ww = Raylib.GetScreenWidth();
         var wh = Raylib.GetScreenHeight();
-        if (box.X <= 0f && box.Y <= 0f && box.Width >= ww && box.Height >= wh) return;
+        if (box.X <= 0f && box.Y <= 0f && box.Width >= ww && box.Height >= wh) return false;
         Raylib.ClearBackground(RColor.Black);
         PixelFill.Add(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return true;
     }
 
     private void CopyPicture(Letterbox box)

@@ -191,8 +191,11 @@ public sealed class BoxManager : SceneSingleton<BoxManager>
                 return MakeAndPlace(DynamicBoxPool, colour, lane, verticalIndex);
             }
             case BoxProduct.Mystery:
-                // Least form: the mystery weights of the cell join with the mystery reward box.
-                return MakeAndPlace(RandomBoxPool, BoxProduct.Mystery, lane, verticalIndex);
+            {
+                var mystery = MakeAndPlace(RandomBoxPool, BoxProduct.Mystery, lane, verticalIndex);
+                mystery?.GetComponent<RandomBoxBehaviour>()?.SetProbability(data?.mysteryProbability);
+                return mystery;
+            }
             case BoxProduct.Naked_Red or BoxProduct.Naked_Yellow or BoxProduct.Naked_Blue or BoxProduct.Naked_All:
             {
                 var naked = Take(NakedPool);
