@@ -43,22 +43,26 @@ public sealed class AudioClip
     /// <summary>Seconds of sound at pitch 1.</summary>
     public float Length => (float)((double)FrameCount / SampleRate);
 
-    /// <summary>The samples as 16-bit PCM, made on first use and kept (backends upload this form).</summary>
+    /// <summary>The samples as 16-bit PCM, made on first use and kept.</summary>
     public ReadOnlySpan<short> Pcm16
     {
         get
         {
             if (_pcm16 != null) return _pcm16;
             var pcm = new short[_samples.Length];
-            for (var i = 0; i < pcm.Length; i++)
-            {
-                var s = Math.Clamp(_samples[i], -1f, 1f);
-                pcm[i] = (short)MathF.Round(s * 32767f);
-            }
+            for (var i = 0; i < pcm.Length; i++) pcm[i] = ToPcm16(_samples[i]);
             _pcm16 = pcm;
             return pcm;
         }
     }
+
+    /// <summary>
+    /// Sample <paramref name="index"/> as 16-bit PCM, the same value <see cref="Pcm16"/> holds, without making and
+    /// keeping the whole PCM form: a backend that copies the samples into its own buffer needs no second copy here.
+    /// </summary>
+    public short Pcm16At(int index) => _pcm16 != null ? _pcm16[index] : ToPcm16(_samples[index]);
+
+    private static short ToPcm16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * 32767f);
 
     /// <summary>Root mean square of all samples: 0 for silence, about 0.707 for a full-scale sine.</summary>
     public float Rms()
