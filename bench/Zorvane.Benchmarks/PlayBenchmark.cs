@@ -25,7 +25,8 @@ public class PlayBenchmark
 
     /// <summary>
     /// "shipped": every shipped level in order; "portals": only the shipped levels with portals, which pair, ride and fold;
-    /// "mystery": only the levels with mystery boxes, and a player who opens them as they come (their draw, swipe block and payout).
+    /// "mystery": only the levels with mystery boxes, and a player who opens them as they come (their draw, swipe block and
+    /// payout) and cannot lose, so that the frames measured stay in play rather than on the result screen.
     /// </summary>
     [Params("shipped", "portals", "mystery")]
     public string Levels = "shipped";
@@ -37,6 +38,7 @@ public class PlayBenchmark
             ? new PlayRunScene(seed: 7, levels: PlayRunScene.MysteryLevels(), taps: true)
             : new PlayRunScene(seed: 7, taps: Taps,
                 keepShippedLevels: Levels == "portals" ? static l => l.patternBucketDatas.Exists(static c => c.boxProduct == BoxProduct.Portal) : null);
+        if (Levels == "mystery") Zorvane.Scoring.ScoreContainer.Invincible = true;
         for (var i = 0; i < 1000; i++) _scene.Frame(FrameTime);
     }
 

@@ -250,22 +250,24 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         public static ClipEntry Load(AudioClip clip)
         {
             var entry = new ClipEntry(clip);
-            var samples = clip.Samples;
-            if (samples.Length == 0) { entry.Failed = true; return entry; }
+            if (clip.SampleCount == 0) { entry.Failed = true; return entry; }
             if (clip.Length > StreamedFromSeconds)
             {
                 entry.StreamsOnly = true; // its WAV image is made at its first play
                 return entry;
             }
-            fixed (float* data = samples)
+            // Uploaded in the form the clip holds, so that no second form of it is made and kept here.
+            var pcm = clip.HoldsPcm16;
+            fixed (short* shorts = pcm ? clip.Pcm16 : default)
+            fixed (float* floats = pcm ? default : clip.Samples)
             {
                 var wave = new Wave
                 {
                     SampleCount = (uint)clip.FrameCount, // raylib's frame count
                     SampleRate = (uint)clip.SampleRate,
-                    SampleSize = 32, // the clip's own float samples: no 16-bit copy is made for the upload
+                    SampleSize = pcm ? 16u : 32u,
                     Channels = (uint)clip.Channels,
-                    Data = data,
+                    Data = pcm ? shorts : floats,
                 };
                 var sound = Raylib.LoadSoundFromWave(wave); // converts into its own buffer in the device's format
                 if (!Raylib.IsSoundValid(sound)) { entry.Failed = true; return entry; }

@@ -18,8 +18,8 @@ public static class SoundSynth
 
         var rate = recipe.SampleRate;
         var frames = (int)Math.Round((double)recipe.Duration * rate);
-        // Mixed straight into the clip's own samples: a mix buffer of doubles would double what a long piece
-        // of music holds while it renders, for no audible difference.
+        // Mixed in floats: a mix buffer of doubles would double what a long piece of music takes while it
+        // renders, for no audible difference once the clip is quantised to 16 bits.
         var mix = new float[frames];
         var baseSeed = recipe.Seed != 0 ? recipe.Seed : StableHash(recipe.Name);
         var beat = recipe.Bpm > 0 ? 60.0 / recipe.Bpm : 1.0;
@@ -54,8 +54,8 @@ public static class SoundSynth
             }
         }
 
-        for (var i = 0; i < frames; i++) mix[i] = Math.Clamp(mix[i] * recipe.Volume, -1f, 1f);
-        return new AudioClip(recipe.Name, rate, 1, mix);
+        for (var i = 0; i < frames; i++) mix[i] *= recipe.Volume;
+        return AudioClip.Quantised(recipe.Name, rate, 1, mix); // held as 16-bit PCM: the mix is not kept
     }
 
     /// <summary>What is wrong with a recipe, or null when it can be rendered.</summary>

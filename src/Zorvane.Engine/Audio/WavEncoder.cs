@@ -7,7 +7,7 @@ public static class WavEncoder
 {
     public const int HeaderSize = 44;
 
-    public static int SizeOf(AudioClip clip) => HeaderSize + clip.Samples.Length * 2;
+    public static int SizeOf(AudioClip clip) => HeaderSize + clip.SampleCount * 2;
 
     public static byte[] Encode(AudioClip clip)
     {
@@ -19,7 +19,7 @@ public static class WavEncoder
     /// <summary>Writes into <paramref name="destination"/>, which must hold <see cref="SizeOf"/> bytes.</summary>
     public static void Encode(AudioClip clip, Span<byte> destination)
     {
-        var count = clip.Samples.Length;
+        var count = clip.SampleCount;
         var dataBytes = count * 2;
         if (destination.Length < HeaderSize + dataBytes) throw new ArgumentException("The destination is too small for the clip.", nameof(destination));
         var blockAlign = clip.Channels * 2;

@@ -140,6 +140,7 @@ public sealed class RandomBoxBehaviour : Component, IPoolingLifecycle, IAnimatio
         if (_payout == RandomType.Quick && GameStateManager.Instance?.GetGameStateType() == GameStateType.Normal)
             GlobalGameEvent.CheckSlowmotion.ForceStart();
         _payout = RandomType.Empty;
+        _randomType = RandomType.Empty;
         _openBoxAt = double.MaxValue;
         _onOpenBox = null;
     }

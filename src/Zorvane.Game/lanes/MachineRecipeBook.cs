@@ -23,7 +23,9 @@ public static class MachineRecipeBook
     public const string MouthGrin = Prefix + "MouthGrin";
     public const string MouthDead = Prefix + "MouthDead";
     public const string Overlay = Prefix + "Overlay";
+    public const string Neck = Prefix + "Neck";
     public const string TapeHub = Prefix + "TapeHub";
+    public const string TapeStrip = Prefix + "TapeStrip";
     public const string Cutter = Prefix + "Cutter";
     public const string CrashStar = Prefix + "CrashStar";
     public const string Lamp = Prefix + "Lamp";
@@ -67,7 +69,15 @@ public static class MachineRecipeBook
         // Laid over the machine's top to flash it (red when hurt) or blacken it (soot when it dies).
         yield return new RecipePainter(Overlay, 352, 106).Pivot(0.5f, 0f).RoundRect(0, 0, 352, 106, 18, Color.White).Build();
 
+        // The machine's inside, seen between its top and its frame: dark, with the gears' slots.
+        var neck = new RecipePainter(Neck, 352, 48).Pivot(0.5f, 0f).Rect(0, 0, 352, 48, Color.FromHex("#2E3038"));
+        for (var x = 12; x < 352; x += 28) neck.Rect(x, 8, 10, 32, Color.FromHex("#3B3E48"));
+        yield return neck.Build();
+
         for (var frame = 0; frame < TapeRollFrames; frame++) yield return TapeRollRecipe(frame);
+        // The tape running off the roll down into the machine's line, hanging from its top.
+        yield return new RecipePainter(TapeStrip, 40, 32).Pivot(0.5f, 1f)
+            .Rect(2, 0, 36, 32, TapeColour, Ink, 2).Line(RecipePainter.Darken(TapeColour, 0.2f), 2, 20, 0, 20, 32).Build();
         yield return new RecipePainter(TapeHub, 16, 16).Circle(8, 8, 6, Color.White, Ink, 2).Build();
 
         // A steel blade with a toothed edge, hanging from its top.

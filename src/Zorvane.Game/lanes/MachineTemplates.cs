@@ -67,6 +67,9 @@ public static class MachineTemplates
             tape.Transform.LocalPosition = new Vector3(x, 7.5f, 0f);
             tape.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             Sprite(tape, MachineRecipeBook.TapeRoll(0), 5);
+            var strip = Sprite(new GameObject("Strip", tape), MachineRecipeBook.TapeStrip, 4);
+            strip.Transform.LocalPosition = new Vector3(0f, -2f, 0f);
+            strip.GameObject.SetActive(false);
             machine._tapeHubs[lane] = Sprite(new GameObject("Hub", tape), MachineRecipeBook.TapeHub, 6);
             machine._tapes[lane] = Animated(tape, MachineAnimatorControllers.Tape);
 
@@ -118,6 +121,9 @@ public static class MachineTemplates
     private static Animator buildBottom(GameObject place)
     {
         var bottom = new GameObject("Bottom", place);
+        // Behind the frame and the jaws, so that nothing riding under the machine shows between its top and its frame.
+        var neck = Sprite(new GameObject("Neck", bottom), MachineRecipeBook.Neck, 0);
+        neck.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
         place.Find("Frame")?.SetParent(bottom, worldPositionStays: false);
         foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("LampLeft", -40f), ("LampRight", 40f)])
         {

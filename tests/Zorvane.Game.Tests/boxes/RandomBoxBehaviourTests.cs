@@ -280,4 +280,40 @@ public class RandomBoxBehaviourTests
         Assert.Equal(BoxProduct.Mystery, box.boxProduct);
         Assert.False(reward.IsOpen);
     }
+
+    [Fact]
+    public void A_tap_on_the_box_a_tutorial_points_at_also_lets_play_go_on_and_tells_the_tutorial()
+    {
+        _r.StartRun();
+        var obj = BoxManager.Instance!.AddBoxOnLane(BoxProduct.Mystery, LanePosition.Center, 4, false, null)!;
+        var reward = obj.GetComponent<RandomBoxBehaviour>()!;
+        var interaction = reward._boxInteractionEventBehaviour!;
+        var finished = 0;
+        interaction.onTutorialActionFinished += _ => finished++;
+        interaction.Tutorial.ForceStart();
+        GlobalGameEvent.Pausing.ForceStart();
+        TimeManager.Instance!.SetTimeScale(0f);
+        _r.Game.Tap(obj);
+        Assert.Equal(1, finished);
+        Assert.False(GlobalGameEvent.Pausing.Active);
+        Assert.Equal(1f, _r.Game.Clock.TimeScale);
+        _r.Game.RunUntil(() => reward.IsOpen, 60, "the opening");
+    }
+
+    [Fact]
+    public void Opening_pauses_the_belt_for_the_tuned_time_and_counts_an_opened_mystery_box()
+    {
+        _r.StartRun();
+        _r.Game.RunUntil(() => LaneContainer.ConvenorBeltSpeedPerSecond > 0f, 300, "the belt running");
+        var opened = Zorvane.Progress.DailyMissionStorage.GetValue((int)Zorvane.Progress.DailyMissionType.OpenMysteryBox);
+        Mystery(0, 0, 1, 0, 0, 0).OnEvent("ShowEffect");
+        Assert.Equal(opened + 1, Zorvane.Progress.DailyMissionStorage.GetValue((int)Zorvane.Progress.DailyMissionType.OpenMysteryBox));
+        _r.Game.RunSeconds(0.3f);
+        Assert.Equal(0f, LaneContainer.ConvenorBeltSpeedPerSecond);
+        _r.Game.RunSeconds(GameData.Instance.MysteryBoxPauseLaneDuration - 0.4f);
+        Assert.Equal(0f, LaneContainer.ConvenorBeltSpeedPerSecond);
+        _r.Game.RunSeconds(1f);
+        Assert.True(LaneContainer.ConvenorBeltSpeedPerSecond > 0f, "the belt runs again after the pause");
+    }
 }
+
