@@ -81,6 +81,8 @@ public sealed class GameInstaller : Component
         DataReports = DataLoader.LoadAll(World);
         LaneTemplates.Register(World.Assets, drawn: true);
         BoxTemplates.Register(World);
+        ThrownBoxTemplates.Register(World);
+        ActorTemplates.Register(World);
         PopupTemplates.Register(World.Assets);
         ScoringTemplates.Register(World);
         ItemTemplates.Register(World);
@@ -196,6 +198,7 @@ public sealed class GameInstaller : Component
             var x = i == 0 ? -66.5f : 66.5f + World.Random.Range(-10f, 10f);
             var y = j == 0 ? 30f : 120f + World.Random.Range(-10f, 10f);
             t.Position = new Vector3(x, y, 0f);
+            op.GetComponent<MovementBehaviour>()?.Face(right: i == 0); // both sides start facing the belt
         }
     }
 
