@@ -11,13 +11,16 @@ public static class ActorScene
 {
     /// <summary>
     /// The floors' bounds, per side: from the belt's edge to beyond the view, from the bottom of the view to below the
-    /// display and the machine. They lie on the actors' own layer, which the wander state looks ahead on and which
+    /// display and the machine, so that who walks there stays in sight. They lie on the actors' own layer, which the wander state looks ahead on and which
     /// no finger touches.
     /// </summary>
     public const float InnerWallX = 36f;
-    public const float OuterWallX = 86f;
+    public const float OuterWallX = 80f;
     public const float FloorBottom = 4f;
-    public const float FloorTop = 154f;
+
+    /// <summary>The left floor ends below the display's gauges and coins, the right one below the machine's corner.</summary>
+    public const float LeftFloorTop = 140f;
+    public const float RightFloorTop = 154f;
     private const float WallThickness = 8f;
 
     public static readonly Vector2 ZombieStart = new(-58f, 72f);
@@ -32,7 +35,8 @@ public static class ActorScene
             Wall(walls, new Vector2(side * OuterWallX, 100f), new Vector2(WallThickness, 400f));
         }
         Wall(walls, new Vector2(0f, FloorBottom - WallThickness / 2f), new Vector2(2f * OuterWallX, WallThickness));
-        Wall(walls, new Vector2(0f, FloorTop + WallThickness / 2f), new Vector2(2f * OuterWallX, WallThickness));
+        Wall(walls, new Vector2(-OuterWallX / 2f, LeftFloorTop + WallThickness / 2f), new Vector2(OuterWallX, WallThickness));
+        Wall(walls, new Vector2(OuterWallX / 2f, RightFloorTop + WallThickness / 2f), new Vector2(OuterWallX, WallThickness));
 
         var zombie = new GameObject("Zombie", root);
         zombie.Transform.Position = new Vector3(ZombieStart, 0f);

@@ -219,7 +219,7 @@ public sealed class OperatorBehaviour : EntityBehaviour<OperatorEventHandler>, I
 
     private void playWalkSound()
     {
-        if (_audioSource == null || AudioData.Instance.GetAudio(WalkSound) is not { } entry) return;
+        if (_audioSource == null || AudioData.Instance.FindAudio(WalkSound) is not { } entry) return;
         _audioSource.Clip = World.System<AudioSystem>().Clips.Get(entry.clip);
         _audioSource.MixerGroup = entry.mixerGroup;
         _audioSource.Pitch = entry.pitch;

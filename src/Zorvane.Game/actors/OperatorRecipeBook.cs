@@ -26,13 +26,13 @@ public static class OperatorRecipeBook
 
     private static Look LookOf(OperatorType type, SkinPalette p) => type switch
     {
-        OperatorType.Ferro => new(Hex("#E0A878"), Hex("#6C7A89"), Hex("#3B4A6B"), Hex("#FFC93C"), Headgear.HardHat, Extra.Moustache, Garment.Vest),
+        OperatorType.Ferro => new(Hex("#E0A878"), Hex("#6C7A89"), Hex("#3B4A6B"), Hex("#FFB627"), Headgear.HardHat, Extra.Moustache, Garment.Vest),
         OperatorType.Lumen => new(Hex("#F2C9A0"), Hex("#ECECEC"), Hex("#5A5A66"), Hex("#4A90D9"), Headgear.LampHelmet, Extra.Glasses, Garment.Shirt),
         OperatorType.Basil => new(Hex("#8D5A3B"), Hex("#D9534F"), Hex("#33333D"), Hex("#4CAF50"), Headgear.Cap, Extra.Beard, Garment.Apron),
         OperatorType.Cinder => new(Hex("#C68642"), Hex("#3A3A48"), Hex("#7A5C3E"), Hex("#D7263D"), Headgear.Bandana, Extra.Goggles, Garment.Vest),
         OperatorType.Dune => new(Hex("#B07D56"), Hex("#A67C52"), Hex("#4E4E4E"), Hex("#E8D5A3"), Headgear.SunHat, Extra.None, Garment.Coat),
         OperatorType.Glint => new(Hex("#F6D5C3"), Hex("#2EC4B6"), Hex("#34344A"), Hex("#FF7EB9"), Headgear.HairBun, Extra.Clipboard, Garment.Shirt),
-        OperatorType.Heron => new(Hex("#5C3A21"), Hex("#FFD166"), Hex("#2D6CDF"), Hex("#F5F5F5"), Headgear.HardHat, Extra.None, Garment.Overalls),
+        OperatorType.Heron => new(Hex("#5C3A21"), Hex("#F9C74F"), Hex("#2D6CDF"), Hex("#F5F5F5"), Headgear.HardHat, Extra.None, Garment.Overalls),
         _ => new(Hex("#D9A066"), Hex("#5B5F97"), Hex("#2B2D42"), Hex("#7B4FD6"), Headgear.Beanie, Extra.Headphones, Garment.Hoodie),
     };
 
@@ -90,7 +90,7 @@ public static class OperatorRecipeBook
         Head(c, p, look, back, frame);
         if (look.Extra == Extra.Clipboard && arms == Arms.Down && !back)
         {
-            c.Rect(12, 72, 18, 24, Hex("#C8A27A"), ink, 2).Rect(15, 76, 12, 16, Color.White).Rect(17, 70, 8, 5, Hex("#8A8F99"), ink, 1.5f);
+            c.Rect(12, 72, 18, 24, Hex("#C8A27A"), ink, 2).Rect(15, 76, 12, 16, Shine).Rect(17, 70, 8, 5, Hex("#8A8F99"), ink, 1.5f);
         }
         return c.Build();
     }
@@ -138,14 +138,14 @@ public static class OperatorRecipeBook
     private static void Torso(RecipePainter c, SkinPalette p, Look look, bool back)
     {
         var ink = p.ink;
-        var accent = p.machineAccent;
+        var accent = Trim(p);
         c.RoundRect(28, 54, 48, 42, 12, look.Shirt, ink, Outline);
         switch (look.Garment)
         {
             case Garment.Vest:
                 // A hi-vis vest in the skin's accent colour, with two reflective bands.
                 c.RoundRect(30, 56, 44, 38, 10, accent);
-                c.Rect(30, 70, 44, 4, Color.White.WithAlpha(0.85f)).Rect(30, 82, 44, 4, Color.White.WithAlpha(0.85f));
+                c.Rect(30, 70, 44, 4, Shine.WithAlpha(0.85f)).Rect(30, 82, 44, 4, Shine.WithAlpha(0.85f));
                 if (!back) c.Rect(50, 56, 4, 38, Darken(accent, 0.25f));
                 break;
             case Garment.Apron:
@@ -197,10 +197,11 @@ public static class OperatorRecipeBook
         switch (frame)
         {
             case "Idle1":
-                c.Line(ink, 2.5f, 38, 34, 44, 34).Line(ink, 2.5f, 50, 34, 56, 34);
+                var lid = Luminance(look.Skin) < 0.3f ? Lighten(look.Skin, 0.45f) : ink;
+                c.Line(lid, 2.5f, 38, 34, 44, 34).Line(lid, 2.5f, 50, 34, 56, 34);
                 break;
             case "Touch":
-                c.Circle(41, 33, 4.5f, Color.White, ink, 2).Circle(53, 33, 4.5f, Color.White, ink, 2).Circle(40, 33, 2, ink).Circle(52, 33, 2, ink);
+                c.Circle(41, 33, 4.5f, Shine, ink, 2).Circle(53, 33, 4.5f, Shine, ink, 2).Circle(40, 33, 2, ink).Circle(52, 33, 2, ink);
                 c.Circle(45, 45, 3.5f, Darken(look.Skin, 0.45f), ink, 1.5f);
                 return;
             default:
@@ -211,13 +212,15 @@ public static class OperatorRecipeBook
                 }
                 else
                 {
-                    c.Circle(41, 33, 2.8f, ink).Circle(53, 33, 2.8f, ink).Circle(40, 32, 1, Color.White).Circle(52, 32, 1, Color.White);
+                    // Whites round the pupils, so that the eyes read on every skin.
+                    c.Circle(41, 33, 3.8f, Shine).Circle(53, 33, 3.8f, Shine).Circle(40.5f, 33, 2.4f, ink).Circle(52.5f, 33, 2.4f, ink);
                 }
                 break;
         }
-        c.Circle(36, 38, 3.5f, Darken(look.Skin, 0.15f));
+        var dark = Luminance(look.Skin) < 0.3f;
+        c.Circle(36, 38, 3.5f, dark ? Lighten(look.Skin, 0.15f) : Darken(look.Skin, 0.15f));
         if (look.Zombie) c.Line(ink, 2, 38, 45, 42, 43, 46, 46, 50, 43, 54, 45);
-        else c.Line(Darken(look.Skin, 0.5f), 2.5f, 40, 45, 48, 46);
+        else c.Line(dark ? Lighten(look.Skin, 0.45f) : Darken(look.Skin, 0.5f), 2.5f, 40, 45, 48, 46);
         c.Circle(58, 40, 3, Color.FromHex("#FF7A7A").WithAlpha(look.Zombie ? 0f : 0.35f));
     }
 
@@ -230,7 +233,7 @@ public static class OperatorRecipeBook
             case Headgear.HardHat or Headgear.LampHelmet:
                 c.RoundRect(32, 10, 40, 20, 10, hat, ink, Outline);
                 c.RoundRect(26, 24, 52, 6, 3, Darken(hat, 0.15f), ink, 2);
-                c.Line(Lighten(hat, 0.4f), 2.5f, 44, 14, 58, 14);
+                c.Line(Lighten(hat, 0.55f), 2.5f, 44, 14, 58, 14);
                 if (look.Headgear == Headgear.LampHelmet && !back) c.Circle(34, 20, 5, Hex("#FFF3B0"), ink, 2);
                 break;
             case Headgear.Cap:
@@ -238,13 +241,13 @@ public static class OperatorRecipeBook
                 c.RoundRect(back ? 62 : 20, 22, 20, 6, 3, Darken(hat, 0.2f), ink, 2);
                 break;
             case Headgear.Bandana:
-                c.RoundRect(33, 14, 38, 13, 6, hat, ink, Outline).Circle(44, 20, 1.5f, Color.White).Circle(58, 19, 1.5f, Color.White);
+                c.RoundRect(33, 14, 38, 13, 6, hat, ink, Outline).Circle(44, 20, 1.5f, Shine).Circle(58, 19, 1.5f, Shine);
                 c.Polygon(hat, ink, 2, 70, 20, 80, 16, 78, 28);
                 break;
             case Headgear.SunHat:
                 c.Ellipse(16, 20, 72, 12, Darken(hat, 0.1f), ink, 2);
                 c.RoundRect(34, 6, 36, 20, 9, hat, ink, Outline);
-                c.Rect(34, 18, 36, 4, p.machineAccent);
+                c.Rect(34, 18, 36, 4, Trim(p));
                 break;
             case Headgear.HairBun:
                 c.Polygon(hat, ink, 2, 34, 30, 36, 18, 46, 13, 60, 13, 70, 20, 71, 32, 64, 24, 50, 22, 40, 26);
@@ -321,4 +324,12 @@ public static class OperatorRecipeBook
     }
 
     private static Color Hex(string hex) => Color.FromHex(hex);
+
+    private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+
+    // The workers' trim: the skin's accent turned towards hi-vis yellow, so that it reads as workwear and not as the machine.
+    private static Color Trim(SkinPalette p) => Color.Lerp(p.machineAccent, Hex("#FFE066"), 0.3f);
+
+    // Highlights are a warm off-white: pure white belongs to the display's figures.
+    private static readonly Color Shine = Color.FromHex("#F4F1E8");
 }
