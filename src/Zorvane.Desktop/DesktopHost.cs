@@ -8,7 +8,7 @@ namespace Zorvane.Desktop;
 
 /// <summary>
 /// Runs the world in a raylib window: one world step per window frame, the draw list (world, post passes, canvas)
-/// rendered into a game-view render texture by <see cref="HostGraphics"/> at the display's pixel size, scaled into the
+/// drawn by <see cref="HostGraphics"/> at the display's pixel size into the
 /// letterboxed window; sound through <see cref="HostAudio"/>; the game's wall clock is the system's UTC time. Window
 /// events become application events: close → quit, minimise → pause (sound paused, no stepping until restored),
 /// focus → focus. A run is three steps: open the window, loop, shut down (save first). Signals and a lost display
@@ -185,36 +185,58 @@ public sealed class DesktopHost
             drawList.Build();
             timing.EndPhase(FramePhase.Build);
             backend.Time = (float)world.Clock.RealTime;
-            backend.Render(drawList);
+            var last = _options.Frames is { } count && frames + 1 >= count;
+            if (last && _options.CaptureFrame != null) backend.CaptureNextFrame();
+            backend.Draw(drawList, box);
             timing.EndPhase(FramePhase.Render);
-            Present(backend, box);
+            var code = last ? FinishLastFrame(backend) : ExitCodes.Ok;
+            backend.Present();
             timing.EndPhase(FramePhase.Present);
             timing.EndFrame(PixelFill.Take());
             frames++;
             if (_options.ReportAllocations) probe.AfterFrame(frames);
 
-            if (_options.Frames is { } limit && frames >= limit)
+            if (last)
             {
                 if (_options.ReportAllocations) _log.Info(probe.Report());
                 if (_options.ReportFrames) _log.Info(timing.Report());
-                var code = ExitCodes.Ok;
-                if (_options.Screenshot is { } shot)
-                {
-                    try
-                    {
-                        backend.SavePicture(shot);
-                        _log.Info($"Wrote {Path.GetFullPath(shot)}");
-                    }
-                    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-                    {
-                        _log.Error($"The picture could not be written to {Path.GetFullPath(shot)}: {ex.Message}");
-                        code = ExitCodes.Failed;
-                    }
-                }
                 SendQuit();
                 return code;
             }
         }
+    }
+
+    /// <summary>The last frame of a counted run, before it is shown: its picture and capture are written (said where).</summary>
+    private int FinishLastFrame(RaylibRenderBackend backend)
+    {
+        var code = ExitCodes.Ok;
+        if (_options.Screenshot is { } shot)
+        {
+            try
+            {
+                backend.SavePicture(shot);
+                _log.Info($"Wrote {Path.GetFullPath(shot)}");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"The picture could not be written to {Path.GetFullPath(shot)}: {ex.Message}");
+                code = ExitCodes.Failed;
+            }
+        }
+        if (_options.CaptureFrame is { } capture)
+        {
+            try
+            {
+                backend.SaveCapture(capture);
+                _log.Info($"Wrote {Path.GetFullPath(capture)}");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"The frame could not be written to {Path.GetFullPath(capture)}: {ex.Message}");
+                code = ExitCodes.Failed;
+            }
+        }
+        return code;
     }
 
     /// <summary>Saves first (a quit if none was sent, then the held-back writes), then frees the window's resources unless hurried.</summary>
@@ -272,20 +294,4 @@ public sealed class DesktopHost
         return Letterbox.Fit(points, Raylib.GetScreenHeight(), AspectWidth, AspectHeight, pixelScale);
     }
 
-    private static void Present(RaylibRenderBackend backend, Letterbox box)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        PixelFill.Add(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        PixelFill.Add(box.Width, box.Height);
-        var picture = backend.Picture;
-        // Drawn without blending: the picture is opaque, whatever its alpha channel says.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
-            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Raylib.EndDrawing();
-    }
 }

@@ -37,8 +37,7 @@ public sealed class HostGraphics : IDisposable
         var shaders = new ShaderLibrary(log);
         var backend = new RaylibRenderBackend(log, metrics, atlases, shaders, new FontGlyphSource(fonts.Get(StandardFonts.Display).Face));
         if (postPasses) backend.PostProcess = new ShaderPostProcess(shaders);
-        backend.Overlay = new CanvasOverlay(world.System<CanvasSystem>(), new CanvasRenderer(atlases, backend.Text, backend.TextureOf));
-        backend.TextureOf(CoinSymbol.Recipe); // baked up front: every coin amount draws it
+        backend.Overlay = new CanvasOverlay(world.System<CanvasSystem>(), new CanvasRenderer(atlases, backend.Text, backend.Quads, backend.TextureOf));
         world.System<SpriteLibrary>().Replaced += backend.Forget; // a skin change must not leave its old textures behind
         return new HostGraphics(fonts, atlases, shaders, backend);
     }

@@ -40,6 +40,9 @@ public sealed record HostOptions
     /// <summary>With <see cref="Frames"/>: report the second half's frame times (see <see cref="FrameReport"/>).</summary>
     public bool ReportFrames { get; init; }
 
+    /// <summary>With <see cref="Frames"/>: write the last frame's quads, clips and passes here (see <see cref="CapturedFrame"/>).</summary>
+    public string? CaptureFrame { get; init; }
+
     /// <summary>Replay this mouse script instead of the window's mouse (see <see cref="ScriptedPointerDevice"/>).</summary>
     public string? MouseScript { get; init; }
 
@@ -61,6 +64,8 @@ public sealed record HostOptions
           --unlimited         no frame cap and no vsync (to measure how fast frames can be drawn)
           --report-frames     with --frames: say the median, 95th percentile and worst frame time of the second half,
                               split into step, draw-list build, render and present
+          --capture-frame FILE  with --frames: write the last frame's quads, texts, clips and passes to FILE and
+                              the textures they sample to FILE's name + .atlas.png (the floor program replays it)
           --mouse-script FILE replay FILE's mouse (lines "FRAME X Y BUTTON", window pixels, 1 = left button down)
           --help              show this text
         """;
@@ -134,6 +139,13 @@ public sealed record HostOptions
                 case "--no-post":
                     o = o with { NoPost = true };
                     break;
+                case "--capture-frame":
+                    var capture = Value();
+                    if (string.IsNullOrWhiteSpace(capture)) { error = "--capture-frame needs a file name."; return null; }
+                    var captureFolder = Path.GetDirectoryName(Path.GetFullPath(capture));
+                    if (captureFolder != null && !Directory.Exists(captureFolder)) { error = $"--capture-frame {capture}: the folder {captureFolder} does not exist."; return null; }
+                    o = o with { CaptureFrame = capture };
+                    break;
                 case "--mouse-script":
                     var script = Value();
                     if (string.IsNullOrWhiteSpace(script)) { error = "--mouse-script needs a file name."; return null; }
@@ -144,6 +156,7 @@ public sealed record HostOptions
                     return null;
             }
         }
+        if (o.CaptureFrame != null && o.Frames == null) { error = "--capture-frame needs --frames: it captures the last frame of a counted run."; return null; }
         return o;
     }
 

@@ -21,7 +21,7 @@ public class HostOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = HostOptions.Parse(["--size", "720x1280", "--frames", "30", "--screenshot", "a.png", "--data-dir", "/tmp/z", "--scene", "effects", "--no-post", "--report-allocations", "--unlimited", "--report-frames", "--help"], out _)!;
+        var o = HostOptions.Parse(["--size", "720x1280", "--frames", "30", "--screenshot", "a.png", "--data-dir", "/tmp/z", "--scene", "effects", "--no-post", "--report-allocations", "--unlimited", "--report-frames", "--capture-frame", "f.frame", "--help"], out _)!;
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.Equal(30, o.Frames);
         Assert.Equal("a.png", o.Screenshot);
@@ -32,6 +32,7 @@ public class HostOptionsTests
         Assert.True(o.ReportAllocations);
         Assert.True(o.Unlimited);
         Assert.True(o.ReportFrames);
+        Assert.Equal("f.frame", o.CaptureFrame);
     }
 
     [Theory]
@@ -72,6 +73,9 @@ public class HostOptionsTests
     [InlineData("at least 180x320", "--size", "540x200")]
     [InlineData("must end in .png", "--screenshot", "shot.jpg")]
     [InlineData("folder", "--screenshot", "/no/such/folder/shot.png")]
+    [InlineData("--capture-frame needs --frames", "--capture-frame", "f.frame")]
+    [InlineData("--capture-frame needs a file name", "--capture-frame", "--frames", "3")]
+    [InlineData("folder", "--capture-frame", "/no/such/folder/f.frame", "--frames", "3")]
     public void A_mistake_names_its_option_and_what_it_needs(string reason, params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out var error));

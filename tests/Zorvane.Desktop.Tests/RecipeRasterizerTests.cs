@@ -108,4 +108,40 @@ public class RecipeRasterizerTests
         Assert.Equal(0, At(rgba, 20, 2, 10).A);
         Assert.Equal(0, At(rgba, 20, 10, 3).A);
     }
+
+    [Fact]
+    public void Baked_at_half_size_a_sprite_keeps_its_shapes_in_place_and_its_coverage()
+    {
+        var recipe = new SpriteRecipe
+        {
+            Name = "half", Width = 81, Height = 40,
+            Shapes =
+            [
+                new ShapeOp { Kind = ShapeKind.Rect, X = 20, Y = 10, W = 40, H = 20, Fill = Color.Blue },
+                new ShapeOp { Kind = ShapeKind.Circle, X = 60, Y = 0, W = 20, H = 20, Fill = Color.Red },
+            ],
+        };
+        var raster = new RecipeRasterizer();
+        var full = raster.Rasterize(recipe);
+        var half = raster.Rasterize(recipe, 0.5f, out var w, out var h);
+        Assert.Equal((41, 20), (w, h)); // an odd side rounds up, never losing a pixel
+        Assert.Equal((0, 0, 255, 255), At(half, w, 15, 10)); // inside the rect, now at (10..30, 5..15)
+        Assert.Equal(0, At(half, w, 9, 10).A);
+        Assert.Equal(0, At(half, w, 15, 3).A);
+        Assert.Equal(255, At(half, w, 35, 5).A); // the circle's middle
+        double Coverage(byte[] rgba, int cw, int ch) => Enumerable.Range(0, cw * ch).Sum(i => rgba[i * 4 + 3]) / 255.0 / (cw * ch);
+        Assert.InRange(Coverage(half, w, h), Coverage(full, 81, 40) * 0.95, Coverage(full, 81, 40) * 1.08);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(1.5f)]
+    [InlineData(float.NaN)]
+    public void A_bake_scale_outside_zero_to_one_is_refused(float scale)
+    {
+        var recipe = new SpriteRecipe { Name = "s", Width = 8, Height = 8 };
+        var ex = Assert.Throws<ArgumentException>(() => new RecipeRasterizer().Rasterize(recipe, scale, out _, out _));
+        Assert.Contains("\"s\"", ex.Message);
+    }
 }

@@ -9,9 +9,10 @@ namespace Zorvane.Desktop;
 /// <summary>
 /// Draws a line of text glyph by glyph from a font's atlas, each glyph at the pen position of the engine's own
 /// advances, so a line draws exactly as wide as it measures; "¼" draws as the coin sprite. The whole line rotates
-/// about its anchor. A glyph not yet in the atlas is queued for the next bake and skipped this frame.
+/// about its anchor. A glyph not yet in the atlas is queued for the next bake and skipped this frame. The quads go
+/// through the frame's <see cref="QuadList"/>; <paramref name="coinSprite"/> gives the coin baked for a diameter in pixels.
 /// </summary>
-public sealed unsafe class AtlasTextRenderer(RaylibFontAtlas atlases, Func<Texture2D> coinTexture)
+public sealed unsafe class AtlasTextRenderer(RaylibFontAtlas atlases, QuadList quads, Func<float, BakedSprite> coinSprite)
 {
     /// <summary>
     /// Draws <paramref name="text"/> with the pen starting <paramref name="startX"/> right of <paramref name="anchor"/>
@@ -36,6 +37,7 @@ public sealed unsafe class AtlasTextRenderer(RaylibFontAtlas atlases, Func<Textu
         }
         var baseline = top + font.Ascent(emY);
         var pen = startX;
+        quads.BeginText();
         var end = Math.Min(text.Length, start + length);
         for (var i = start; i < end;)
         {
@@ -46,9 +48,10 @@ public sealed unsafe class AtlasTextRenderer(RaylibFontAtlas atlases, Func<Textu
             else if (cp > ' ' && atlases.Has(font, cp) && hasAtlas) DrawGlyph(atlas, font, cp, anchor, snap ? MathF.Round(pen) : pen, top, emX, emY, rotation, tint);
             pen += font.Advance(cp, emX);
         }
+        quads.EndText();
     }
 
-    private static void DrawGlyph(Raylib_cs.Font atlas, EngineFont font, int cp, Vector2 anchor, float x, float top, float emX, float emY,
+    private void DrawGlyph(Raylib_cs.Font atlas, EngineFont font, int cp, Vector2 anchor, float x, float top, float emX, float emY,
         float rotation, Color tint)
     {
         var index = Raylib.GetGlyphIndex(atlas, cp);
@@ -62,22 +65,19 @@ public sealed unsafe class AtlasTextRenderer(RaylibFontAtlas atlases, Func<Textu
         var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
         var dx = x + (glyph.OffsetX - pad) * sx;
         var dy = top + (glyph.OffsetY - pad) * sy;
-        Raylib.DrawTexturePro(atlas.Texture, src, new Rectangle(anchor.X, anchor.Y, src.Width * sx, src.Height * sy),
-            new Vector2(-dx, -dy), rotation, tint);
-        PixelFill.Add(src.Width * sx, src.Height * sy);
+        quads.Add(atlas.Texture, src, new Rectangle(anchor.X, anchor.Y, src.Width * sx, src.Height * sy), new Vector2(-dx, -dy), rotation, tint);
     }
 
     private void DrawCoin(Vector2 anchor, float pen, float baseline, float emX, float emY, float rotation, Color tint)
     {
-        var tex = coinTexture();
-        if (tex.Id == 0) return;
         var w = CoinSymbol.DiameterEm * emX;
         var h = CoinSymbol.DiameterEm * emY;
+        var coin = coinSprite(MathF.Max(w, h));
+        if (!coin.IsValid) return;
         var left = pen + (CoinSymbol.AdvanceEm * emX - w) * 0.5f;
         var bottom = baseline - CoinSymbol.BottomEm * emY;
         // The coin keeps its own colours; only the text's alpha applies.
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(anchor.X, anchor.Y, w, h),
-            new Vector2(-left, -(bottom - h)), rotation, new Color((byte)255, (byte)255, (byte)255, tint.A));
-        PixelFill.Add(w, h);
+        quads.Add(coin.Texture, coin.Region, new Rectangle(anchor.X, anchor.Y, w, h), new Vector2(-left, -(bottom - h)), rotation,
+            new Color((byte)255, (byte)255, (byte)255, tint.A), coin.Opaque);
     }
 }

@@ -45,13 +45,21 @@ public static class NineSlice
         return count;
     }
 
-    /// <summary>Draws the nine pieces of <paramref name="texture"/>, turned <paramref name="rotation"/> degrees clockwise about <paramref name="at"/>.</summary>
-    public static void Draw(Texture2D texture, Vector4 sourceBorders, Vector2 at, Vector2 origin, float width, float height,
+    /// <summary>
+    /// Queues the nine pieces of <paramref name="sprite"/> (borders in texels of its region), turned
+    /// <paramref name="rotation"/> degrees clockwise about <paramref name="at"/>.
+    /// </summary>
+    public static void Draw(QuadList quads, BakedSprite sprite, Vector4 sourceBorders, Vector2 at, Vector2 origin, float width, float height,
         Vector4 destBorders, float rotation, Color tint)
     {
         Span<SlicePiece> pieces = stackalloc SlicePiece[9];
-        var count = Pieces(texture.Width, texture.Height, sourceBorders, at, origin, width, height, destBorders, pieces);
+        var region = sprite.Region;
+        var count = Pieces(region.Width, region.Height, sourceBorders, at, origin, width, height, destBorders, pieces);
         for (var i = 0; i < count; i++)
-            Raylib.DrawTexturePro(texture, pieces[i].Source, pieces[i].Dest, pieces[i].Origin, rotation, tint);
+        {
+            var src = pieces[i].Source;
+            quads.Add(sprite.Texture, new Rectangle(region.X + src.X, region.Y + src.Y, src.Width, src.Height), pieces[i].Dest,
+                pieces[i].Origin, rotation, tint, sprite.Opaque);
+        }
     }
 }

@@ -9,10 +9,13 @@ using RColor = Raylib_cs.Color;
 namespace Zorvane.Desktop;
 
 /// <summary>
-/// Draws a <see cref="DrawList"/> with raylib into a render texture of the game-view size: the world through the
-/// camera (sprites, text meshes and particles in sort order), then the world's active post passes (when an
-/// <see cref="IPostProcess"/> knows them), then the screen-space commands and the <see cref="Overlay"/> (the canvas)
-/// on top. Each sprite recipe is baked into a texture the first time it is drawn; texts draw from the font atlases.
+/// Draws a <see cref="DrawList"/> with raylib: the world through the camera (sprites, text meshes and particles in
+/// sort order), then the world's active post passes (when an <see cref="IPostProcess"/> knows them), then the
+/// screen-space commands and the <see cref="Overlay"/> (the canvas) on top. With no pass on, the frame is drawn
+/// straight into the window's letterbox; a pass needs the picture so far, so then the frame is drawn into a render
+/// texture of the game-view size and copied to the window. Every quad goes through a <see cref="QuadList"/>, which
+/// drops what opaque quads drawn later hide. Each sprite recipe is baked the first time it is drawn, at the size it
+/// is drawn at (never above its own), into the shared <see cref="SpriteAtlas"/>; texts draw from the font atlases.
 /// A sprite whose material has "_FlashAmount" above 0 draws through the flash shader with "_FlashColor".
 /// Every call must come from the thread that opened the window.
 /// </summary>
@@ -20,7 +23,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int DotSize = 64;
 
-    private readonly Dictionary<SpriteRecipe, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    // Bake scales are whole quarters: a sprite drawn a little larger than its bake (a pop, an overshoot) is
+    // baked again at most a few times, never every frame.
+    private const float BakeStep = 0.25f;
+
+    private readonly Dictionary<SpriteRecipe, (BakedSprite Baked, float Scale)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly SpriteAtlas _atlas = new();
+    private readonly QuadList _quads = new();
     private readonly RecipeRasterizer _rasterizer;
     private readonly Stack<Rectangle> _scissors = new();
     private readonly FontTextMetrics _metrics;
@@ -32,6 +41,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private Texture2D _dot;
     private bool _hasTarget;
     private bool _hasSpare;
+    private bool _throughTexture;
+    private Letterbox _box;
 
     private readonly ILog _log;
 
@@ -41,7 +52,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _metrics = metrics;
         _fonts = fonts;
         _rasterizer = new RecipeRasterizer(glyphs);
-        _text = new AtlasTextRenderer(fonts, () => TextureOf(CoinSymbol.Recipe));
+        _text = new AtlasTextRenderer(fonts, _quads, em => TextureOf(CoinSymbol.Recipe, em / CoinSymbol.Recipe.Width));
         _flash = shaders?.Get(EngineShaders.SpriteFlash);
         _dot = BakeDot();
     }
@@ -55,8 +66,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>The one text path: world text meshes, screen texts and the canvas draw their glyphs through it.</summary>
     public AtlasTextRenderer Text => _text;
 
-    /// <summary>The finished picture of the last frame.</summary>
-    public Texture2D Picture => _target.Texture;
+    /// <summary>Every quad of a frame goes through this list (the canvas's too).</summary>
+    public QuadList Quads => _quads;
+
+    /// <summary>The sprites baked so far.</summary>
+    public SpriteAtlas Atlas => _atlas;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -64,69 +78,204 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Seconds handed to shaders that animate (the host sets the world's real time before each frame).</summary>
     public float Time { get; set; }
 
+    /// <summary>Draws the frame into its own render texture (the picture), whatever passes are on.</summary>
     public void Render(DrawList frame)
+    {
+        _throughTexture = true;
+        RenderToTexture(frame);
+    }
+
+    /// <summary>
+    /// Starts the window's frame and draws <paramref name="frame"/> into <paramref name="box"/>: straight in, or
+    /// through the picture texture when a full-view pass is on. <see cref="Present"/> ends the window's frame.
+    /// </summary>
+    public void Draw(DrawList frame, Letterbox box)
+    {
+        _box = box;
+        var w = Math.Max(1, frame.ViewWidth);
+        var h = Math.Max(1, frame.ViewHeight);
+        _throughTexture = PostProcess != null && frame.Camera is { } cam && cam.World.HasSystem<PostProcessing>() && AnyActive(cam.World.System<PostProcessing>());
+        if (_throughTexture)
+        {
+            RenderToTexture(frame);
+            Raylib.BeginDrawing();
+            ClearBars(box);
+            CopyPicture(box);
+            return;
+        }
+        _fonts.BakeAll();
+        Width = w;
+        Height = h;
+        Raylib.BeginDrawing();
+        ClearBars(box);
+        var fbHeight = Raylib.GetRenderHeight();
+        var scale = PixelScale();
+        var glX = (int)MathF.Round(box.X * scale);
+        var glY = fbHeight - (int)MathF.Round(box.Y * scale) - h;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(glX, glY, w, h);
+        SetProjection(w, h);
+        _quads.Begin(w, h, glX, glY, ToRaylib(frame.BackgroundColor));
+        DrawWorldCommands(frame);
+        DrawScreenCommands(frame);
+        _quads.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), fbHeight);
+        SetProjection(Raylib.GetRenderWidth(), fbHeight);
+    }
+
+    /// <summary>Ends the window's frame: what was drawn goes to the screen.</summary>
+    public void Present() => Raylib.EndDrawing();
+
+    /// <summary>The next frame's quads, clips and passes are written down too (see <see cref="SaveCapture"/>).</summary>
+    public void CaptureNextFrame() => _quads.Capture = new FrameCapture();
+
+    /// <summary>Saves the captured frame to <paramref name="path"/> (and its atlas beside it); call it after <see cref="Draw"/>.</summary>
+    public void SaveCapture(string path)
+    {
+        if (_quads.Capture is not { } capture) throw new InvalidOperationException("No frame was captured.");
+        _quads.Capture = null;
+        capture.Save(path, Width, Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _box);
+    }
+
+    private void RenderToTexture(DrawList frame)
     {
         EnsureTarget(Math.Max(1, frame.ViewWidth), Math.Max(1, frame.ViewHeight));
         _fonts.BakeAll();
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(ToRaylib(frame.BackgroundColor));
-        PixelFill.Add(Width, Height);
-        var ppu = frame.OrthographicSize > 0f ? Height / (frame.OrthographicSize * 2f) : 0f;
-        if (ppu > 0f && frame.Camera != null)
-        {
-            var world = frame.WorldCommands;
-            for (var i = 0; i < world.Length; i++) DrawWorld(in world[i], frame.ViewCenter, ppu);
-        }
+        _quads.Begin(Width, Height, 0, 0, ToRaylib(frame.BackgroundColor));
+        DrawWorldCommands(frame);
+        _quads.End();
         Raylib.EndTextureMode();
 
         if (frame.Camera is { } cam && PostProcess is { } post && cam.World.HasSystem<PostProcessing>())
             ApplyPostPasses(cam.World.System<PostProcessing>(), post);
 
         Raylib.BeginTextureMode(_target);
-        var screen = frame.ScreenCommands;
-        for (var i = 0; i < screen.Length; i++) DrawScreen(in screen[i]);
-        while (_scissors.Count > 0) _scissors.Pop();
-        Raylib.EndScissorMode();
-        Overlay?.Draw(Width, Height);
+        _quads.Begin(Width, Height, 0, 0, null);
+        DrawScreenCommands(frame);
+        _quads.End();
         Raylib.EndTextureMode();
     }
 
-    /// <summary>The baked texture of <paramref name="recipe"/> (baked now if it is new); a zero texture when it cannot be baked.</summary>
-    public Texture2D TextureOf(SpriteRecipe recipe)
+    private void DrawWorldCommands(DrawList frame)
     {
-        if (_textures.TryGetValue(recipe, out var tex)) return tex;
+        var ppu = frame.OrthographicSize > 0f ? Height / (frame.OrthographicSize * 2f) : 0f;
+        if (ppu <= 0f || frame.Camera == null) return;
+        var world = frame.WorldCommands;
+        for (var i = 0; i < world.Length; i++) DrawWorld(in world[i], frame.ViewCenter, ppu);
+    }
+
+    private void DrawScreenCommands(DrawList frame)
+    {
+        var screen = frame.ScreenCommands;
+        for (var i = 0; i < screen.Length; i++) DrawScreen(in screen[i]);
+        _scissors.Clear();
+        _quads.Unclip();
+        Overlay?.Draw(Width, Height);
+    }
+
+    private static bool AnyActive(PostProcessing passes)
+    {
+        for (var i = 0; i < passes.Passes.Count; i++)
+            if (passes.Passes[i].IsActive) return true;
+        return false;
+    }
+
+    private static float PixelScale()
+    {
+        var points = Raylib.GetScreenWidth();
+        return points > 0 ? Raylib.GetRenderWidth() / (float)points : 1f;
+    }
+
+    private static void SetProjection(int w, int h)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, h, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>Blacks out the window outside the letterbox (nothing when the box fills the window).</summary>
+    private static void ClearBars(Letterbox box)
+    {
+        var ww = Raylib.GetScreenWidth();
+        var wh = Raylib.GetScreenHeight();
+        if (box.X <= 0f && box.Y <= 0f && box.Width >= ww && box.Height >= wh) return;
+        Raylib.ClearBackground(RColor.Black);
+        PixelFill.Add(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void CopyPicture(Letterbox box)
+    {
+        // Drawn without blending: the picture is opaque, whatever its alpha channel says.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height),
+            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        PixelFill.Add(box.Width, box.Height);
+    }
+
+    /// <summary>
+    /// Where <paramref name="recipe"/> is baked for drawing at <paramref name="drawScale"/> times its pixel size
+    /// (baked now if it is new or was baked smaller); an invalid sprite when it cannot be baked.
+    /// </summary>
+    public BakedSprite TextureOf(SpriteRecipe recipe, float drawScale = 1f)
+    {
+        var scale = BakeScale(drawScale);
+        if (_textures.TryGetValue(recipe, out var known) && (known.Scale >= scale || !known.Baked.IsValid)) return known.Baked;
+        if (known.Baked.IsValid) _atlas.Release(known.Baked);
+        BakedSprite baked;
         try
         {
-            tex = Bake(recipe);
+            baked = Bake(recipe, scale);
         }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
         {
-            // A broken recipe draws as nothing (a zero texture) and is reported once, instead of stopping the game.
+            // A broken recipe draws as nothing and is reported once, instead of stopping the game.
             _log.Error($"Sprite \"{recipe.Name}\" could not be baked: {ex.Message}");
-            tex = default;
+            baked = default;
         }
-        _textures[recipe] = tex;
-        return tex;
+        _textures[recipe] = (baked, scale);
+        return baked;
     }
 
-    /// <summary>Unloads what was baked from <paramref name="recipe"/>, a sprite whose name now draws another recipe.</summary>
+    /// <summary>Frees what was baked from <paramref name="recipe"/>, a sprite whose name now draws another recipe.</summary>
     public void Forget(SpriteRecipe recipe)
     {
-        if (!_textures.Remove(recipe, out var tex)) return;
-        if (tex.Id != 0) Raylib.UnloadTexture(tex);
+        if (!_textures.Remove(recipe, out var known)) return;
+        if (known.Baked.IsValid) _atlas.Release(known.Baked);
     }
 
-    /// <summary>Reads the last picture back, upright, and writes it as PNG (via a temporary file, then a rename).</summary>
+    /// <summary>
+    /// Reads the last drawn picture back, upright, and writes it as PNG (via a temporary file, then a rename): from
+    /// the window's letterbox when the frame went straight there (call it before <see cref="Present"/>), else from
+    /// the picture texture.
+    /// </summary>
     public void SavePicture(string path)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full) ?? ".";
         Directory.CreateDirectory(dir);
         var temp = Path.Combine(dir, $".{Path.GetFileNameWithoutExtension(full)}.{Environment.ProcessId}.tmp.png");
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Image image;
+        if (_throughTexture)
+        {
+            image = Raylib.LoadImageFromTexture(_target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            image = Raylib.LoadImageFromScreen();
+            var scale = image.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
+            Raylib.ImageCrop(ref image, new Rectangle(MathF.Round(_box.X * scale), MathF.Round(_box.Y * scale), Width, Height));
+        }
         try
         {
-            Raylib.ImageFlipVertical(ref image);
             // The game view is opaque; blending leaves partial alpha behind translucent sprites, so drop the channel.
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             if (!Raylib.ExportImage(image, temp)) throw new IOException($"Could not write the picture to {temp}.");
@@ -141,9 +290,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values)
-            if (t.Id != 0) Raylib.UnloadTexture(t);
         _textures.Clear();
+        _atlas.Dispose();
         if (_dot.Id != 0) Raylib.UnloadTexture(_dot);
         _dot = default;
         if (_hasTarget) Raylib.UnloadRenderTexture(_target);
@@ -153,7 +301,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void EnsureTarget(int w, int h)
     {
-        if (_hasTarget && Width == w && Height == h) return;
+        if (_hasTarget && Width == w && Height == h && _target.Texture.Width == w) return;
         if (_hasTarget) Raylib.UnloadRenderTexture(_target);
         if (_hasSpare) Raylib.UnloadRenderTexture(_spare);
         _hasSpare = false;
@@ -180,32 +328,18 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             if (!post.Apply(pass, _target, _spare, Time)) continue;
             (_target, _spare) = (_spare, _target);
             PixelFill.Add(Width, Height);
+            if (_quads.Capture is { } capture && pass.Material is { } m) capture.Pass(m.ShaderName, m.Values, Time);
         }
     }
 
-    private Texture2D TextureOf(Sprite sprite) => TextureOf(sprite.Recipe);
+    private static float BakeScale(float drawScale) =>
+        float.IsFinite(drawScale) && drawScale > 0f ? Math.Clamp(MathF.Ceiling(drawScale / BakeStep - 0.01f) * BakeStep, BakeStep, 1f) : 1f;
 
-    private unsafe Texture2D Bake(SpriteRecipe recipe)
+    private BakedSprite Bake(SpriteRecipe recipe, float scale)
     {
         if (recipe.Width <= 0 || recipe.Height <= 0) throw new ArgumentException($"size {recipe.Width}x{recipe.Height} is not positive");
-        var pixels = _rasterizer.Rasterize(recipe);
-        var image = Raylib.GenImageColor(recipe.Width, recipe.Height, RColor.Blank);
-        new Span<byte>(pixels).CopyTo(new Span<byte>(image.Data, pixels.Length));
-        var tex = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        var sliced = recipe.BorderLeft > 0 || recipe.BorderRight > 0 || recipe.BorderTop > 0 || recipe.BorderBottom > 0;
-        if (!sliced)
-        {
-            // Sprites are mostly drawn smaller than baked; mipmaps keep them smooth.
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        }
-        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        return tex;
+        var pixels = _rasterizer.Rasterize(recipe, scale, out var w, out var h);
+        return _atlas.Add(pixels, w, h);
     }
 
     // A particle without a sprite is a soft round dot: opaque in the middle, fading smoothly to the rim.
@@ -226,6 +360,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             }
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        // Particles shrink to nothing as they fade: this one texture is minified, so it keeps its mipmaps.
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return tex;
@@ -245,29 +380,25 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 return;
         }
         if (cmd.Sprite is not { } sprite) return;
-        var tex = TextureOf(sprite);
-        if (tex.Id == 0) return;
         var w = cmd.Size.X * MathF.Abs(cmd.Scale.X) * ppu;
         var h = cmd.Size.Y * MathF.Abs(cmd.Scale.Y) * ppu;
         if (w <= 0f || h <= 0f) return;
+        var k = ppu / sprite.PixelsPerUnit;
+        var borderX = k * MathF.Abs(cmd.Scale.X);
+        var borderY = k * MathF.Abs(cmd.Scale.Y);
+        var baked = TextureOf(sprite.Recipe, cmd.Sliced ? MathF.Max(borderX, borderY) : MathF.Max(w / sprite.PixelWidth, h / sprite.PixelHeight));
+        if (!baked.IsValid) return;
         var flipX = cmd.FlipX ^ (cmd.Scale.X < 0f);
         var flipY = cmd.FlipY ^ (cmd.Scale.Y < 0f);
         var pivotX = flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
         var pivotY = flipY ? 1f - sprite.Pivot.Y : sprite.Pivot.Y;
         var origin = new Vector2(pivotX * w, (1f - pivotY) * h);
         var tint = ToRaylib(cmd.Color);
-        var k = ppu / sprite.PixelsPerUnit;
 
-        if (_flash != null && cmd.Material is { } m && m.GetFloat(MaterialValues.FlashAmount) is var amount and > 0f)
-        {
-            Raylib.BeginShaderMode(_flash.Shader);
-            _flash.SetFloat(MaterialValues.FlashAmount, amount);
-            _flash.SetColor(MaterialValues.FlashColor, m.GetColor(MaterialValues.FlashColor, EColor.White));
-            DrawSprite(tex, sprite, cmd.Sliced, flipX, flipY, new Vector2(px, py), origin, w, h, k * MathF.Abs(cmd.Scale.X), k * MathF.Abs(cmd.Scale.Y), -cmd.Rotation, tint);
-            Raylib.EndShaderMode(); // draws the quad with this sprite's values before the next one changes them
-            return;
-        }
-        DrawSprite(tex, sprite, cmd.Sliced, flipX, flipY, new Vector2(px, py), origin, w, h, k * MathF.Abs(cmd.Scale.X), k * MathF.Abs(cmd.Scale.Y), -cmd.Rotation, tint);
+        var flash = _flash != null && cmd.Material is { } m && m.GetFloat(MaterialValues.FlashAmount) > 0f;
+        if (flash) _quads.BeginFlash(_flash!, cmd.Material!.GetFloat(MaterialValues.FlashAmount), cmd.Material.GetColor(MaterialValues.FlashColor, EColor.White));
+        DrawSprite(baked, sprite, cmd.Sliced, flipX, flipY, new Vector2(px, py), origin, w, h, borderX, borderY, -cmd.Rotation, tint);
+        if (flash) _quads.EndFlash();
     }
 
     private void DrawWorldText(in WorldDrawCommand cmd, Vector2 at, float ppu)
@@ -280,11 +411,18 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private void DrawParticles(in WorldDrawCommand cmd, Vector2 center, float ppu)
     {
         if (cmd.Source is not ParticleEmitter emitter) return;
-        var tex = cmd.Sprite is { } sprite ? TextureOf(sprite) : _dot;
-        if (tex.Id == 0) return;
-        var aspect = tex.Height / (float)Math.Max(1, tex.Width);
-        var src = new Rectangle(0, 0, tex.Width, tex.Height);
         var particles = emitter.Particles;
+        BakedSprite baked;
+        if (cmd.Sprite is { } sprite)
+        {
+            // Baked once for the largest particle the emitter can make, whatever the ones alive now measure.
+            var largest = MathF.Max(emitter.StartSize.Min, emitter.StartSize.Max) * MathF.Max(emitter.SizeOverLifeStart, emitter.SizeOverLifeEnd);
+            baked = TextureOf(sprite.Recipe, largest * ppu / Math.Max(1, sprite.PixelWidth));
+        }
+        else baked = BakedSprite.Whole(_dot);
+        if (!baked.IsValid) return;
+        var src = baked.Region;
+        var aspect = src.Height / MathF.Max(1f, src.Width);
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
@@ -293,27 +431,25 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             var h = w * aspect;
             var x = (p.Position.X - center.X) * ppu + Width * 0.5f;
             var y = Height * 0.5f - (p.Position.Y - center.Y) * ppu;
-            Raylib.DrawTexturePro(tex, src, new Rectangle(x, y, w, h), new Vector2(w * 0.5f, h * 0.5f), 0f, ToRaylib(p.Color));
-            PixelFill.Add(w, h);
+            _quads.Add(baked.Texture, src, new Rectangle(x, y, w, h), new Vector2(w * 0.5f, h * 0.5f), 0f, ToRaylib(p.Color), baked.Opaque);
         }
     }
 
     /// <summary>Draws a sprite quad whose <paramref name="origin"/> (offset from its top-left) sits at <paramref name="at"/>.</summary>
-    private static void DrawSprite(Texture2D tex, Sprite sprite, bool sliced, bool flipX, bool flipY, Vector2 at, Vector2 origin,
+    private void DrawSprite(BakedSprite baked, Sprite sprite, bool sliced, bool flipX, bool flipY, Vector2 at, Vector2 origin,
         float w, float h, float borderScaleX, float borderScaleY, float rotation, RColor tint)
     {
-        float tw = sprite.PixelWidth, th = sprite.PixelHeight;
-        PixelFill.Add(w, h);
+        var region = baked.Region;
         if (!sliced)
         {
-            var src = new Rectangle(0, 0, flipX ? -tw : tw, flipY ? -th : th);
-            Raylib.DrawTexturePro(tex, src, new Rectangle(at.X, at.Y, w, h), origin, rotation, tint);
+            var src = new Rectangle(region.X, region.Y, flipX ? -region.Width : region.Width, flipY ? -region.Height : region.Height);
+            _quads.Add(baked.Texture, src, new Rectangle(at.X, at.Y, w, h), origin, rotation, tint, baked.Opaque);
             return;
         }
         var b = sprite.Border; // left, bottom, right, top in recipe pixels
-        var kx = tex.Width / MathF.Max(1f, tw);
-        var ky = tex.Height / MathF.Max(1f, th);
-        NineSlice.Draw(tex, new Vector4(b.X * kx, b.Y * ky, b.Z * kx, b.W * ky), at, origin, w, h,
+        var kx = region.Width / MathF.Max(1f, sprite.PixelWidth);
+        var ky = region.Height / MathF.Max(1f, sprite.PixelHeight);
+        NineSlice.Draw(_quads, baked, new Vector4(b.X * kx, b.Y * ky, b.Z * kx, b.W * ky), at, origin, w, h,
             new Vector4(b.X * borderScaleX, b.Y * borderScaleY, b.Z * borderScaleX, b.W * borderScaleY), rotation, tint);
     }
 
@@ -337,13 +473,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 var tint = ToRaylib(cmd.Color);
                 if (cmd.Sprite is { } sprite)
                 {
-                    var tex = TextureOf(sprite);
-                    if (tex.Id != 0) DrawSprite(tex, sprite, cmd.Sliced, false, false, at, origin, cmd.Width, cmd.Height, 1f, 1f, -cmd.Rotation, tint);
+                    var baked = TextureOf(sprite.Recipe, cmd.Sliced ? 1f : MathF.Max(cmd.Width / sprite.PixelWidth, cmd.Height / sprite.PixelHeight));
+                    if (baked.IsValid) DrawSprite(baked, sprite, cmd.Sliced, false, false, at, origin, cmd.Width, cmd.Height, 1f, 1f, -cmd.Rotation, tint);
                 }
                 else
                 {
-                    Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, cmd.Width, cmd.Height), origin, -cmd.Rotation, tint);
-                    PixelFill.Add(cmd.Width, cmd.Height);
+                    _quads.AddRect(new Rectangle(at.X, at.Y, cmd.Width, cmd.Height), origin, -cmd.Rotation, tint);
                 }
                 break;
             }
@@ -355,15 +490,15 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 var rect = new Rectangle(cmd.X, Height - cmd.Y - cmd.Height, cmd.Width, cmd.Height);
                 if (_scissors.TryPeek(out var outer)) rect = Intersect(rect, outer);
                 _scissors.Push(rect);
-                Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
+                _quads.Clip((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
                 break;
             }
             case ScreenCommandKind.ScissorEnd:
                 if (_scissors.Count > 0) _scissors.Pop();
                 if (_scissors.TryPeek(out var previous))
-                    Raylib.BeginScissorMode((int)previous.X, (int)previous.Y, (int)previous.Width, (int)previous.Height);
+                    _quads.Clip((int)previous.X, (int)previous.Y, (int)previous.Width, (int)previous.Height);
                 else
-                    Raylib.EndScissorMode();
+                    _quads.Unclip();
                 break;
         }
     }

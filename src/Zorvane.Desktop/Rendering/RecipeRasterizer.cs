@@ -14,23 +14,41 @@ public sealed class RecipeRasterizer
 
     public RecipeRasterizer(IGlyphSource? glyphs = null) => _glyphs = glyphs;
 
-    public byte[] Rasterize(SpriteRecipe recipe)
+    public byte[] Rasterize(SpriteRecipe recipe) => Rasterize(recipe, 1f, out _, out _);
+
+    /// <summary>
+    /// Paints <paramref name="recipe"/> at <paramref name="scale"/> times its pixel size (at least a pixel each way),
+    /// so a sprite can be baked at the size it is drawn at; the shapes keep their places relative to the whole.
+    /// </summary>
+    public byte[] Rasterize(SpriteRecipe recipe, float scale, out int width, out int height)
     {
         ArgumentNullException.ThrowIfNull(recipe);
-        var w = recipe.Width;
-        var h = recipe.Height;
-        if (w <= 0 || h <= 0 || (long)w * h > 4096L * 4096L)
-            throw new ArgumentException($"Sprite recipe \"{recipe.Name}\" has an unusable size {w}x{h}.", nameof(recipe));
+        if (recipe.Width <= 0 || recipe.Height <= 0 || (long)recipe.Width * recipe.Height > 4096L * 4096L)
+            throw new ArgumentException($"Sprite recipe \"{recipe.Name}\" has an unusable size {recipe.Width}x{recipe.Height}.", nameof(recipe));
+        if (!float.IsFinite(scale) || scale <= 0f || scale > 1f)
+            throw new ArgumentException($"Sprite recipe \"{recipe.Name}\" cannot be baked at scale {scale}.", nameof(scale));
+        var w = width = BakedSize(recipe.Width, scale);
+        var h = height = BakedSize(recipe.Height, scale);
+        var area = new Area(w, h, w / (float)recipe.Width, h / (float)recipe.Height);
         var acc = new Vector4[w * h]; // premultiplied while painting
-        foreach (var op in recipe.Shapes) Paint(acc, w, h, op);
+        foreach (var op in recipe.Shapes) Paint(acc, area, op);
         return ToBytes(acc, w, h);
     }
 
-    private void Paint(Vector4[] acc, int w, int h, ShapeOp op)
+    /// <summary>Pixels along one side of a recipe side of <paramref name="pixels"/> baked at <paramref name="scale"/>.</summary>
+    public static int BakedSize(int pixels, float scale) => Math.Clamp((int)MathF.Ceiling(pixels * scale - 0.01f), 1, pixels);
+
+    /// <summary>The painted buffer's size and its pixels per recipe pixel each way.</summary>
+    private readonly record struct Area(int W, int H, float Sx, float Sy)
+    {
+        public float S => (Sx + Sy) * 0.5f;
+    }
+
+    private void Paint(Vector4[] acc, Area area, ShapeOp op)
     {
         if (op.Kind == ShapeKind.Glyph)
         {
-            PaintGlyph(acc, w, h, op);
+            PaintGlyph(acc, area, op);
             return;
         }
         if (op.Kind == ShapeKind.Line)
@@ -40,38 +58,40 @@ public sealed class RecipeRasterizer
             var color = hasStroke ? op.Stroke : op.Fill;
             var width = MathF.Max(op.StrokeWidth, 1f);
             if (op.Points is not { Length: >= 4 } || color.A <= 0f) return;
-            PaintDistance(acc, w, h, op, width * 0.5f + 1f, (in ShapeOp o, Vector2 p) => PolylineDistance(o.Points!, p) - width * 0.5f, color, Color.Clear, 0f);
+            PaintDistance(acc, area, op, width * 0.5f + 1f, (in ShapeOp o, Vector2 p) => PolylineDistance(o.Points!, p) - width * 0.5f, color, Color.Clear, 0f);
             return;
         }
         var strokeOn = op.Stroke.A > 0f && op.StrokeWidth > 0f;
         var pad = (strokeOn ? op.StrokeWidth * 0.5f : 0f) + 1f;
-        PaintDistance(acc, w, h, op, pad, Distance, op.Fill, strokeOn ? op.Stroke : Color.Clear, strokeOn ? op.StrokeWidth : 0f);
+        PaintDistance(acc, area, op, pad, Distance, op.Fill, strokeOn ? op.Stroke : Color.Clear, strokeOn ? op.StrokeWidth : 0f);
     }
 
     private delegate float DistanceFn(in ShapeOp op, Vector2 p);
 
-    private static void PaintDistance(Vector4[] acc, int w, int h, ShapeOp op, float pad, DistanceFn distance, Color fill, Color stroke, float strokeWidth)
+    // Distances are measured in recipe pixels at each painted pixel's centre, then turned into painted pixels for coverage.
+    private static void PaintDistance(Vector4[] acc, Area area, ShapeOp op, float pad, DistanceFn distance, Color fill, Color stroke, float strokeWidth)
     {
         var (minX, minY, maxX, maxY) = Bounds(op);
-        var x0 = Math.Clamp((int)MathF.Floor(minX - pad), 0, w);
-        var y0 = Math.Clamp((int)MathF.Floor(minY - pad), 0, h);
-        var x1 = Math.Clamp((int)MathF.Ceiling(maxX + pad), 0, w);
-        var y1 = Math.Clamp((int)MathF.Ceiling(maxY + pad), 0, h);
+        var x0 = Math.Clamp((int)MathF.Floor((minX - pad) * area.Sx), 0, area.W);
+        var y0 = Math.Clamp((int)MathF.Floor((minY - pad) * area.Sy), 0, area.H);
+        var x1 = Math.Clamp((int)MathF.Ceiling((maxX + pad) * area.Sx), 0, area.W);
+        var y1 = Math.Clamp((int)MathF.Ceiling((maxY + pad) * area.Sy), 0, area.H);
         var half = strokeWidth * 0.5f;
+        var s = area.S;
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
             {
-                var d = distance(op, new Vector2(x + 0.5f, y + 0.5f));
-                ref var px = ref acc[y * w + x];
+                var d = distance(op, new Vector2((x + 0.5f) / area.Sx, (y + 0.5f) / area.Sy));
+                ref var px = ref acc[y * area.W + x];
                 if (fill.A > 0f)
                 {
-                    var cov = Math.Clamp(0.5f - d, 0f, 1f);
+                    var cov = Math.Clamp(0.5f - d * s, 0f, 1f);
                     if (cov > 0f) Over(ref px, fill, cov);
                 }
                 if (half > 0f)
                 {
-                    var cov = Math.Clamp(0.5f - (MathF.Abs(d) - half), 0f, 1f);
+                    var cov = Math.Clamp(0.5f - (MathF.Abs(d) - half) * s, 0f, 1f);
                     if (cov > 0f) Over(ref px, stroke, cov);
                 }
             }
@@ -165,23 +185,23 @@ public sealed class RecipeRasterizer
         return Vector2.Distance(p, a + ab * t);
     }
 
-    private void PaintGlyph(Vector4[] acc, int w, int h, ShapeOp op)
+    private void PaintGlyph(Vector4[] acc, Area area, ShapeOp op)
     {
         if (string.IsNullOrEmpty(op.Text) || op.Fill.A <= 0f || _glyphs == null) return;
-        var size = op.Radius > 0f ? op.Radius : op.H;
+        var size = (op.Radius > 0f ? op.Radius : op.H) * area.Sy;
         if (!_glyphs.Render(op.Text, size, out var alpha, out var gw, out var gh)) return;
-        var ox = (int)MathF.Round(op.X + (op.W - gw) * 0.5f);
-        var oy = (int)MathF.Round(op.Y + (op.H - gh) * 0.5f);
+        var ox = (int)MathF.Round(op.X * area.Sx + (op.W * area.Sx - gw) * 0.5f);
+        var oy = (int)MathF.Round(op.Y * area.Sy + (op.H * area.Sy - gh) * 0.5f);
         for (var y = 0; y < gh; y++)
         {
             var ty = oy + y;
-            if ((uint)ty >= (uint)h) continue;
+            if ((uint)ty >= (uint)area.H) continue;
             for (var x = 0; x < gw; x++)
             {
                 var tx = ox + x;
-                if ((uint)tx >= (uint)w) continue;
+                if ((uint)tx >= (uint)area.W) continue;
                 var cov = alpha[y * gw + x] / 255f;
-                if (cov > 0f) Over(ref acc[ty * w + tx], op.Fill, cov);
+                if (cov > 0f) Over(ref acc[ty * area.W + tx], op.Fill, cov);
             }
         }
     }

@@ -11,13 +11,13 @@ using RaylibColor = Raylib_cs.Color;
 namespace Zorvane.Desktop.UI;
 
 /// <summary>
-/// Draws a canvas draw list with raylib inside the game view. Sprites come from <paramref name="textures"/> (the
-/// backend's baked recipe textures); a sprite whose texture is missing (a recipe that cannot be baked) is drawn as
+/// Draws a canvas draw list inside the game view, through the frame's <see cref="QuadList"/>. Sprites come from
+/// <paramref name="textures"/> (the backend's baked recipes, for a drawing scale); a sprite whose texture is missing (a recipe that cannot be baked) is drawn as
 /// its recipe's first shape in flat colour, and the coin symbol as a drawn coin, so nothing goes invisible. Texts go
 /// through the world's <see cref="AtlasTextRenderer"/> and sliced images through <see cref="NineSlice"/>, so both
 /// turn with their rect transform as world texts and sprites do. No garbage per frame.
 /// </summary>
-public sealed class CanvasRenderer(RaylibFontAtlas fonts, AtlasTextRenderer text, Func<SpriteRecipe, Texture2D> textures)
+public sealed class CanvasRenderer(RaylibFontAtlas fonts, AtlasTextRenderer text, QuadList quads, Func<SpriteRecipe, float, BakedSprite> textures)
 {
     /// <summary>Draws <paramref name="list"/> into <paramref name="view"/> (window pixels, y down).</summary>
     public void Draw(CanvasDrawList list, Rectangle view)
@@ -34,15 +34,15 @@ public sealed class CanvasRenderer(RaylibFontAtlas fonts, AtlasTextRenderer text
                 case CanvasDrawKind.Text: DrawText(in item, view); break;
                 case CanvasDrawKind.PushClip:
                     if (clipDepth++ == 0)
-                        Raylib.BeginScissorMode((int)(view.X + item.Clip.X), (int)(view.Y + view.Height - item.Clip.YMax),
+                        quads.Clip((int)(view.X + item.Clip.X), (int)(view.Y + view.Height - item.Clip.YMax),
                             (int)MathF.Ceiling(item.Clip.Width), (int)MathF.Ceiling(item.Clip.Height));
                     break;
                 case CanvasDrawKind.PopClip:
-                    if (clipDepth > 0 && --clipDepth == 0) Raylib.EndScissorMode();
+                    if (clipDepth > 0 && --clipDepth == 0) quads.Unclip();
                     break;
             }
         }
-        if (clipDepth > 0) Raylib.EndScissorMode();
+        if (clipDepth > 0) quads.Unclip();
     }
 
     private void DrawImage(in CanvasDrawItem item, Rectangle view)
@@ -51,14 +51,15 @@ public sealed class CanvasRenderer(RaylibFontAtlas fonts, AtlasTextRenderer text
         var dest = new Rectangle(view.X + item.Position.X, view.Y + view.Height - item.Position.Y, item.Size.X, item.Size.Y);
         var origin = new Vector2(item.Pivot.X * item.Size.X, (1 - item.Pivot.Y) * item.Size.Y);
         var rotation = -item.Rotation; // engine: counter-clockwise, y up; raylib: clockwise, y down
-        PixelFill.Add(dest.Width, dest.Height);
-
-        if (item.Sprite is { } sprite && textures(sprite) is { Id: not 0 } tex)
+        if (item.Sprite is { } sprite && textures(sprite, DrawScale(in item, sprite)) is { IsValid: true } baked)
         {
-            if (item.Sliced) DrawSliced(tex, sprite, in item, new Vector2(dest.X, dest.Y), origin, rotation, color);
-            else Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, origin, rotation, color);
+            if (item.Sliced) DrawSliced(baked, sprite, in item, new Vector2(dest.X, dest.Y), origin, rotation, color);
+            else quads.Add(baked.Texture, baked.Region, dest, origin, rotation, color, baked.Opaque);
             return;
         }
+        // The stand-ins below draw with raylib directly: what is queued goes first, so the order holds.
+        quads.Drain();
+        PixelFill.Add(dest.Width, dest.Height);
         if (ReferenceEquals(item.Sprite, CoinSymbol.Recipe))
         {
             DrawCoin(dest.X - origin.X, dest.Y - origin.Y, item.Size.X, item.Color.A);
@@ -83,13 +84,27 @@ public sealed class CanvasRenderer(RaylibFontAtlas fonts, AtlasTextRenderer text
         Raylib.DrawRectanglePro(dest, origin, rotation, color);
     }
 
-    // Nine slices so that the borders keep their on-screen size at any canvas scale.
-    private static void DrawSliced(Texture2D tex, SpriteRecipe sprite, in CanvasDrawItem item, Vector2 at, Vector2 origin, float rotation, RaylibColor color)
+    // A sliced image is drawn at the scale of its borders (its middle stretches anyway); another at its own stretch.
+    private static float DrawScale(in CanvasDrawItem item, SpriteRecipe sprite)
     {
-        var sx = tex.Width / (float)Math.Max(1, sprite.Width);
-        var sy = tex.Height / (float)Math.Max(1, sprite.Height);
+        if (item.Sliced)
+        {
+            var b = item.Borders;
+            return MathF.Max(MathF.Max(Ratio(b.X, sprite.BorderLeft), Ratio(b.Y, sprite.BorderBottom)),
+                MathF.Max(Ratio(b.Z, sprite.BorderRight), Ratio(b.W, sprite.BorderTop)));
+        }
+        return MathF.Max(item.Size.X / Math.Max(1, sprite.Width), item.Size.Y / Math.Max(1, sprite.Height));
+    }
+
+    private static float Ratio(float drawn, float recipe) => recipe > 0f ? drawn / recipe : 0f;
+
+    // Nine slices so that the borders keep their on-screen size at any canvas scale.
+    private void DrawSliced(BakedSprite baked, SpriteRecipe sprite, in CanvasDrawItem item, Vector2 at, Vector2 origin, float rotation, RaylibColor color)
+    {
+        var sx = baked.Region.Width / Math.Max(1, sprite.Width);
+        var sy = baked.Region.Height / Math.Max(1, sprite.Height);
         var source = new Vector4(sprite.BorderLeft * sx, sprite.BorderBottom * sy, sprite.BorderRight * sx, sprite.BorderTop * sy);
-        NineSlice.Draw(tex, source, at, origin, item.Size.X, item.Size.Y, item.Borders, rotation, color);
+        NineSlice.Draw(quads, baked, source, at, origin, item.Size.X, item.Size.Y, item.Borders, rotation, color);
     }
 
     // The pen starts at the item's position on the baseline; the line turns about it.

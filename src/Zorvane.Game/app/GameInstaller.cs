@@ -86,6 +86,7 @@ public sealed class GameInstaller : Component
         PopupTemplates.Register(World.Assets);
         ScoringTemplates.Register(World);
         ItemTemplates.Register(World);
+        MachineTemplates.Register(World);
         FloatingButtonTemplates.Register(World.Assets);
         ItemSlotTemplates.Register(World.Assets);
         ChoicePopupTemplates.Register(World.Assets);

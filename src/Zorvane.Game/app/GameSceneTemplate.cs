@@ -277,6 +277,7 @@ public sealed class GameSceneTemplate
             jaw.Transform.LocalPosition = new Vector3(LaneX[i], 2f, 0f);
             Dressed(jaw, jaws[i], "Foreground", 1);
         }
+        MachineTemplates.Build(machine, LaneX);
     }
 
     private void buildFeverBackdrop()

@@ -38,7 +38,7 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
     }
 
     public delegate void OnVoid();
-    public delegate void OnGround(GroundBehaviour ground);
+    public delegate void OnGround(GroundBehaviour? ground);
     public delegate void OnPortal(PortalBehaviour portal);
     public delegate void OnBox(BoxBehaviour box);
     public delegate void OnBoxHorizontalMoved(BoxBehaviour box, HorizontalMovementType movementType, bool isForceMoved, LaneMovementBehaviour? dasher);
@@ -171,6 +171,9 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
     /// <summary>A product change is reserved and not yet applied.</summary>
     public bool HasReservedSwapProduct { get; protected set; }
 
+    /// <summary>A portal transfer of the box is under way (from its vanishing until its portal sends it out).</summary>
+    public bool HasPortalSequence => _hasPortalSeq;
+
     /// <summary>True during the drop of a fall off the belt.</summary>
     public bool isFalling => _isFalling;
 
@@ -225,7 +228,7 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
             playBoxPackAudio();
             (_obstacle ??= GetComponent<BoxObstacleBehaviour>())?.OnPackedBox();
         };
-        _refreshIndicatorsHandler = static _ => LaneEvent.ShowQuickActionIndicator();
+        _refreshIndicatorsHandler = static _ => LaneEvent.Instance?.ShowQuickActionIndicator();
         _skinHandler = onChangedSkin;
         _colorblindHandler = onColorblindChangedSkin;
         GlobalMetaEvent.onChangedSkin.AddListener(_skinHandler);
@@ -246,6 +249,8 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
         {
             _animatorPrimed = true;
             BoxAnimatorControllers.Prime(_modelAnimator);
+            // The indicator first shows whenever the box first heads a run; bound now, that allocates nothing in play.
+            _effectTouchQuickActionIndicator?.Prebind();
         }
         _animatorHashSpeedValue = Animator.StringToHash("Speed");
         onOutOfLane += _startFallHandler;
@@ -599,7 +604,7 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
 
     // ---- portals ----
 
-    protected virtual void enteredGround(GroundBehaviour ground) => _portal = ground as PortalBehaviour;
+    protected virtual void enteredGround(GroundBehaviour? ground) => _portal = ground as PortalBehaviour;
 
     protected virtual void exitGround()
     {
@@ -668,7 +673,7 @@ public partial class BoxBehaviour : Component, IPoolingLifecycle, ILaneBox, IAni
 
     public void DispatchTransferInPortal(PortalBehaviour portal) => onTransferInPortal?.Invoke(portal);
     public void DispatchTransferOutPortal(PortalBehaviour portal) => onTransferOutPortal?.Invoke(portal);
-    public void DispatchEnteredGround(GroundBehaviour ground) => onEnteredGround?.Invoke(ground);
+    public void DispatchEnteredGround(GroundBehaviour? ground) => onEnteredGround?.Invoke(ground);
     public void DispatchExitGround() => onExitGround?.Invoke();
     public void DispatchPackingBox() => onPackingBox?.Invoke(this);
 

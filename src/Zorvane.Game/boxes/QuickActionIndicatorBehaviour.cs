@@ -12,7 +12,8 @@ namespace Zorvane.Boxes;
 public class QuickActionIndicatorBehaviour : Component, IPoolingLifecycle
 {
     public LaneMovementBehaviour? _laneMovementBehaviour;
-    private readonly List<LanePositionBehaviour> _quickActionChains = [];
+    // Room for a whole lane, so that a chain growing in play allocates nothing.
+    private readonly List<LanePositionBehaviour> _quickActionChains = new(LaneManager.VertiacalIndexSize);
     private bool _isRoot;
 
     public bool IsRoot => _isRoot;

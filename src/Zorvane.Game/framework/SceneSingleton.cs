@@ -37,6 +37,17 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>,
         }
     }
 
+    /// <summary>The instance when there is one already; unlike <see cref="Instance"/> it never makes one.</summary>
+    public static T? Existing
+    {
+        get
+        {
+            if (applicationIsQuitting) return null;
+            if (_instance != null) return _instance;
+            return World.Active?.Scene?.FindFirstActive<T>();
+        }
+    }
+
     /// <summary>True once a <typeparamref name="T"/> has been destroyed; from then on there is no instance.</summary>
     public static bool IsQuitting => applicationIsQuitting;
 

@@ -7,8 +7,8 @@ namespace Zorvane.Lanes;
 /// <summary>A ground object lying under the boxes (a portal); told when a box moves onto or off its cell.</summary>
 public class GroundBehaviour : Component, IPoolingLifecycle
 {
-    public event Action<BoxBehaviour>? onEnteringBoxOnGround;
-    public event Action<BoxBehaviour>? onEnteredBoxOnGround;
+    public event Action<BoxBehaviour?>? onEnteringBoxOnGround;
+    public event Action<BoxBehaviour?>? onEnteredBoxOnGround;
     public event Action<BoxBehaviour>? onExitBoxOnGround;
 
     public virtual void OnEnter() { }
@@ -20,7 +20,7 @@ public class GroundBehaviour : Component, IPoolingLifecycle
         onExitBoxOnGround = null;
     }
 
-    public void DispatchEnteringBoxOnGround(BoxBehaviour box) => onEnteringBoxOnGround?.Invoke(box);
-    public void DispatchEnteredBoxOnGround(BoxBehaviour box) => onEnteredBoxOnGround?.Invoke(box);
+    public void DispatchEnteringBoxOnGround(BoxBehaviour? box) => onEnteringBoxOnGround?.Invoke(box);
+    public void DispatchEnteredBoxOnGround(BoxBehaviour? box) => onEnteredBoxOnGround?.Invoke(box);
     public void DispatchExitBoxOnGround(BoxBehaviour box) => onExitBoxOnGround?.Invoke(box);
 }

@@ -106,7 +106,7 @@ public sealed partial class LaneManager : SceneSingleton<LaneManager>
             verticalAdjustOffset = remainder;
         }
         if (_isResetableGrid) ShiftRows();
-        LaneEvent.ShowQuickActionIndicator();
+        LaneEvent.Instance?.ShowQuickActionIndicator();
         var shifted = _isResetableGrid;
         _isResetableGrid = false;
         if (onUpdateVerticalAdjust != null && NodeUpdate.Active) onUpdateVerticalAdjust(shifted, verticalAdjustOffset);

@@ -180,7 +180,7 @@ public class LaneMovementBehaviour : LanePositionBehaviour
             return;
         }
         _box?.DispatchHorizontalMovedBox(_dashHorizontal, isForceMoved, forceDasher);
-        LaneEvent.DispatchEnteringGround(this, isReserveRemoved);
+        LaneEvent.Instance?.DispatchEnteringGround(this, isReserveRemoved);
     }
 
     /// <summary>Adds one row up (Up) or down (anything else) to the ordered distance and restarts the leg from here.</summary>
@@ -196,7 +196,7 @@ public class LaneMovementBehaviour : LanePositionBehaviour
             return;
         }
         _box?.DispatchVerticalMovedBox(verticalMovementType, isForceMoved);
-        LaneEvent.DispatchEnteringGround(this, false);
+        LaneEvent.Instance?.DispatchEnteringGround(this, false);
     }
 
     /// <summary>Swings 7 × count units toward <paramref name="movementType"/> and back, in the same time for every count.</summary>
@@ -430,7 +430,7 @@ public class LaneMovementBehaviour : LanePositionBehaviour
         _dashHorizontal = HorizontalMovementType.None;
         SyncXPosition();
         onFinishedMovement?.Invoke(this);
-        LaneEvent.DispatchEnteredGround(this);
+        LaneEvent.Instance?.DispatchEnteredGround(this);
     }
 
     private void EndVerticalDash()
@@ -438,7 +438,7 @@ public class LaneMovementBehaviour : LanePositionBehaviour
         HasVerticalMovement = false;
         ClearVerticalDash();
         onFinishedMovement?.Invoke(this);
-        LaneEvent.DispatchEnteredGround(this);
+        LaneEvent.Instance?.DispatchEnteredGround(this);
     }
 
     private void ClearHorizontalDash()

@@ -1,0 +1,146 @@
+using Raylib_cs;
+
+namespace Zorvane.Desktop;
+
+/// <summary>
+/// Baked sprites packed into a few shared textures (pages), so that consecutive quads share a texture and raylib
+/// draws them as one batch. Each sprite gets a one-texel frame repeating its edge, so filtering at its edge reads
+/// its own texels as a lone texture would (clamped). A sprite too large for a page gets a texture of its own, sized
+/// to it. Pixels are uploaded straight into the texture; no copy stays in memory. A page whose sprites are all
+/// released is freed. Main thread only.
+/// </summary>
+public sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize) : IDisposable
+{
+    public const int DefaultPageSize = 1024;
+    private const int Frame = 1;
+
+    private readonly List<Page> _pages = [];
+    private readonly HashSet<uint> _ownTextures = []; // textures that hold one sprite alone
+
+    /// <summary>Pages plus textures of their own.</summary>
+    public int TextureCount => _pages.Count + _ownTextures.Count;
+
+    /// <summary>Bytes of texture memory held (four per texel).</summary>
+    public long TextureBytes { get; private set; }
+
+    /// <summary>Uploads an RGBA8 picture (rows top-down) and says where it lives.</summary>
+    public unsafe BakedSprite Add(byte[] rgba, int width, int height)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+            throw new ArgumentException($"a {width}x{height} picture needs {width * height * 4} bytes, not {rgba.Length}");
+        var opaque = OpaqueArea.Largest(rgba, width, height);
+        var slotW = width + 2 * Frame;
+        var slotH = height + 2 * Frame;
+        if (slotW > pageSize / 2 || slotH > pageSize / 2)
+        {
+            var own = NewTexture(width, height);
+            fixed (byte* p = rgba) Raylib.UpdateTexture(own, p);
+            _ownTextures.Add(own.Id);
+            return new BakedSprite(own, new Rectangle(0, 0, width, height), OpaqueRegion(opaque, 0, 0, width, height));
+        }
+        var (page, x, y) = Place(slotW, slotH);
+        var framed = Framed(rgba, width, height);
+        fixed (byte* p = framed) Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, slotW, slotH), p);
+        page.Live++;
+        return new BakedSprite(page.Texture, new Rectangle(x + Frame, y + Frame, width, height),
+            OpaqueRegion(opaque, x + Frame, y + Frame, width, height));
+    }
+
+    /// <summary>Gives up a sprite this atlas made (its texels stay until its page is empty, then the page is freed).</summary>
+    public void Release(BakedSprite sprite)
+    {
+        var id = sprite.Texture.Id;
+        if (id == 0) return;
+        if (_ownTextures.Remove(id))
+        {
+            Free(sprite.Texture);
+            return;
+        }
+        for (var i = 0; i < _pages.Count; i++)
+        {
+            var page = _pages[i];
+            if (page.Texture.Id != id) continue;
+            if (--page.Live > 0) return;
+            Free(page.Texture);
+            _pages.RemoveAt(i);
+            return;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages) Free(page.Texture);
+        _pages.Clear();
+        foreach (var id in _ownTextures) Rlgl.UnloadTexture(id);
+        _ownTextures.Clear();
+        TextureBytes = 0;
+    }
+
+    private (Page Page, int X, int Y) Place(int w, int h)
+    {
+        foreach (var page in _pages)
+            if (page.Packer.TryPlace(w, h, out var x, out var y)) return (page, x, y);
+        var fresh = new Page(NewTexture(pageSize, pageSize), new ShelfPacker(pageSize, pageSize));
+        _pages.Add(fresh);
+        fresh.Packer.TryPlace(w, h, out var fx, out var fy);
+        return (fresh, fx, fy);
+    }
+
+    private unsafe Texture2D NewTexture(int w, int h)
+    {
+        var id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) throw new InvalidOperationException($"a {w}x{h} texture could not be made");
+        var tex = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // Baked at the size they are drawn at: nothing is minified much, so no mipmaps.
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        TextureBytes += 4L * w * h;
+        return tex;
+    }
+
+    private void Free(Texture2D tex)
+    {
+        Raylib.UnloadTexture(tex);
+        TextureBytes -= 4L * tex.Width * tex.Height;
+    }
+
+    /// <summary>The picture with a frame of its own edge texels around it.</summary>
+    internal static byte[] Framed(byte[] rgba, int w, int h)
+    {
+        var fw = w + 2 * Frame;
+        var fh = h + 2 * Frame;
+        var framed = new byte[fw * fh * 4];
+        for (var y = 0; y < fh; y++)
+        {
+            var sy = Math.Clamp(y - Frame, 0, h - 1);
+            for (var x = 0; x < fw; x++)
+            {
+                var sx = Math.Clamp(x - Frame, 0, w - 1);
+                Buffer.BlockCopy(rgba, (sy * w + sx) * 4, framed, (y * fw + x) * 4, 4);
+            }
+        }
+        return framed;
+    }
+
+    /// <summary>
+    /// Where a filtered sample reads only opaque texels, in texture coordinates: half a texel in from the opaque
+    /// rectangle's sides, except where it reaches the sprite's edge (the frame repeats that edge).
+    /// </summary>
+    internal static Rectangle OpaqueRegion((int X, int Y, int Width, int Height) opaque, float atX, float atY, int w, int h)
+    {
+        if (opaque.Width <= 0 || opaque.Height <= 0) return default;
+        var x0 = opaque.X == 0 ? 0f : opaque.X + 0.5f;
+        var y0 = opaque.Y == 0 ? 0f : opaque.Y + 0.5f;
+        var x1 = opaque.X + opaque.Width == w ? w : opaque.X + opaque.Width - 0.5f;
+        var y1 = opaque.Y + opaque.Height == h ? h : opaque.Y + opaque.Height - 0.5f;
+        if (x1 <= x0 || y1 <= y0) return default;
+        return new Rectangle(atX + x0, atY + y0, x1 - x0, y1 - y0);
+    }
+
+    private sealed class Page(Texture2D texture, ShelfPacker packer)
+    {
+        public Texture2D Texture { get; } = texture;
+        public ShelfPacker Packer { get; } = packer;
+        public int Live { get; set; }
+    }
+}
