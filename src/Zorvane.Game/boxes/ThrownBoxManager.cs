@@ -60,12 +60,12 @@ public static class ThrownBoxManager
     /// <summary>One scheduling step: starts the first pending throw that has room and a free cell, at most one a step.</summary>
     public static void Update()
     {
-        if (Now < _thrownTime || _thrownBoxInfos.Count == 0 || LaneManager.Instance is not { } grid) return;
+        if (Now < _thrownTime || _thrownBoxInfos.Count == 0 || LaneEvent.Instance is not { } lanes) return;
         var used = -1;
         for (var i = 0; i < _thrownBoxInfos.Count; i++)
         {
             var info = _thrownBoxInfos[i];
-            if (CountEmpty(grid, info.areaMinY + StartPlaygroundVerticalIndex, info.areaMaxY + StartPlaygroundVerticalIndex, info.emptyCount) < info.emptyCount) continue;
+            if (CountEmpty(lanes, info.areaMinY + StartPlaygroundVerticalIndex, info.areaMaxY + StartPlaygroundVerticalIndex, info.emptyCount) < info.emptyCount) continue;
             var row = info.thrownIndex + StartPlaygroundVerticalIndex;
             if (!IsRow(row)) continue;
             _candidates.Clear();
@@ -76,7 +76,7 @@ public static class ThrownBoxManager
             var lane = LanePosition.None;
             foreach (var candidate in _candidates)
             {
-                if (grid[candidate, row].laneNodeType != LaneNodeType.Empty) continue;
+                if (!IsEmpty(lanes, candidate, row)) continue;
                 lane = candidate;
                 break;
             }
@@ -89,19 +89,21 @@ public static class ThrownBoxManager
     }
 
     // Empty cells of the play lanes in the rows, low to high and Left to Right, counted up to what is needed.
-    private static int CountEmpty(LaneManager grid, int fromRow, int toRow, int needed)
+    private static int CountEmpty(LaneEvent lanes, int fromRow, int toRow, int needed)
     {
         var count = 0;
         for (var row = Math.Max(fromRow, 0); row <= toRow && row < VertiacalIndexSize; row++)
             for (var lane = LanePosition.Left; lane <= LanePosition.Right; lane++)
             {
                 if (count >= needed) return count;
-                if (grid[lane, row].laneNodeType == LaneNodeType.Empty) count++;
+                if (IsEmpty(lanes, lane, row)) count++;
             }
         return count;
     }
 
     private static bool IsRow(int row) => row >= 0 && row < VertiacalIndexSize;
+
+    private static bool IsEmpty(LaneEvent lanes, LanePosition lane, int row) => lanes.GetNode((int)lane, row) is { laneNodeType: LaneNodeType.Empty };
 
     private static bool generateThrowBox(BoxProduct product, LanePosition lane, int row)
     {
