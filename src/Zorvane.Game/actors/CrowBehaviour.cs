@@ -32,6 +32,8 @@ public sealed class CrowBehaviour : Component
         var t = Transform;
         Place(_initPath);
         _animator?.Prebind();
+        var sprites = World.System<SpriteLibrary>();
+        foreach (var frame in CrowAnimatorController.Frames) sprites.BakeAhead(CrowAnimatorController.SpriteName(frame));
         _s = World.Tweens().Sequence()
             .AppendCallback(() => Place(_initPath))
             .AppendInterval(_delay0)

@@ -34,6 +34,7 @@ public static class OperatorAnimatorControllers
     private static readonly string[] s_typeNames = Enum.GetNames<OperatorType>();
     private static readonly AnimatorController s_source = Build();
     private static readonly Dictionary<string, AnimatorOverrideController> s_overrides = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string[]> s_frameSprites = new(StringComparer.Ordinal);
 
     public static AnimatorController Source => s_source;
 
@@ -48,6 +49,24 @@ public static class OperatorAnimatorControllers
         return made;
     }
 
+    /// <summary>The sprites of a look's frames, named once per look.</summary>
+    public static string[] FrameSprites(string look)
+    {
+        // A loop, not a lambda over the look: a captured parameter would cost a closure on every call, found or not.
+        if (s_frameSprites.TryGetValue(look, out var names)) return names;
+        names = new string[Frames.Length];
+        for (var i = 0; i < Frames.Length; i++) names[i] = SpriteName(look, Frames[i]);
+        s_frameSprites[look] = names;
+        return names;
+    }
+
+    /// <summary>Asks the drawing to bake every frame of a look ahead, so that a pose first shown in play costs nothing.</summary>
+    public static void BakeAhead(SpriteLibrary sprites, string? look)
+    {
+        if (string.IsNullOrEmpty(look)) return;
+        foreach (var name in FrameSprites(look)) sprites.BakeAhead(name);
+    }
+
     /// <summary>The name of the skin's first operator controller that names the character, or none.</summary>
     public static string? NameFor(SkinData skin, OperatorType type)
     {
@@ -56,9 +75,6 @@ public static class OperatorAnimatorControllers
             if (name != null && name.Contains(key, StringComparison.Ordinal)) return name;
         return null;
     }
-
-    /// <summary>The character's controller in the skin; none when the skin names none for it.</summary>
-    public static IAnimatorController? ForCharacter(SkinData skin, OperatorType type) => Find(NameFor(skin, type));
 
     /// <summary>The character a controller name dresses: the first whose name it contains.</summary>
     public static OperatorType? CharacterOf(string name)

@@ -211,7 +211,9 @@ public sealed class OperatorBehaviour : EntityBehaviour<OperatorEventHandler>, I
                 _animator.Prebind();
             }
         }
-        _animator.Controller = OperatorAnimatorControllers.ForCharacter(skin, _operatorType);
+        var look = OperatorAnimatorControllers.NameFor(skin, _operatorType);
+        _animator.Controller = OperatorAnimatorControllers.Find(look);
+        OperatorAnimatorControllers.BakeAhead(World.System<SpriteLibrary>(), look);
         // Without a controller the animator shows nothing of its own: the worker is drawn plain.
         if (_animator.Controller == null && _animator.GameObject.Find(OperatorAnimatorControllers.BodyPath)?.GetComponent<SpriteRenderer>() is { } body)
             body.SpriteName = OperatorAnimatorControllers.PlainSprite;

@@ -47,6 +47,7 @@ public sealed class ZombieBehaviour : EntityBehaviour<OperatorEventHandler>
     {
         _collider = GetComponent<BoxCollider2D>();
         _animator?.Prebind();
+        OperatorAnimatorControllers.BakeAhead(World.System<SpriteLibrary>(), _animator?.Controller?.Name);
         _boxCheck.Install(World);
         changeState(GetDefaultState());
     }

@@ -64,6 +64,8 @@ public sealed class ThrownBoxBehaviour : Component, IPoolingLifecycle
         _box = GetComponent<BoxBehaviour>();
         _hide = GetComponent<HideBoxAnimationBehaviour>();
         _fall = GetComponent<FallBehaviour>();
+        // The landing's dust plays first on a box's first landing, in play: its clip is bound now.
+        _box?._effectVerticalCollision?.Prebind();
         _updatePosition = updatePosition;
         _updateXPosition = updateXPosition;
         _startFlight = () => _detachFrame = World.Clock.FrameCount + 1;
