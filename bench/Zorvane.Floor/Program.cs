@@ -116,8 +116,10 @@ public static class Program
                 switch (s.Kind)
                 {
                     case CapturedStepKind.Clear:
+                        Raylib.BeginScissorMode((int)s.Dest.X, (int)s.Dest.Y, (int)s.Dest.Width, (int)s.Dest.Height);
                         Raylib.ClearBackground(s.Color);
-                        filled += (long)frame.ViewWidth * frame.ViewHeight;
+                        Raylib.EndScissorMode();
+                        filled += (long)(s.Dest.Width * s.Dest.Height);
                         break;
                     case CapturedStepKind.Quad:
                         Raylib.DrawTexturePro(atlas, s.Source, s.Dest, s.Origin, s.Rotation, s.Color);

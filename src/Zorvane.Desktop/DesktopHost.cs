@@ -26,6 +26,7 @@ public sealed class DesktopHost
 
     private readonly HostOptions _options;
     private readonly StderrLog _log;
+    private readonly StartupReport _startup;
     private HostGraphics? _graphics;
     private HostAudio? _audio;
     private RaylibInput? _input;
@@ -34,18 +35,23 @@ public sealed class DesktopHost
     private bool _quitRequested;
     private int _savesStored;
 
-    public DesktopHost(HostOptions options, StderrLog log)
+    public DesktopHost(HostOptions options, StderrLog log, StartupReport? startup = null)
     {
         _options = options;
         _log = log;
+        _startup = startup ?? new StartupReport();
     }
+
+    private static string ResourceRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     private bool Offscreen => _options.Frames.HasValue; // a counted run (tests, screenshots) needs no visible window
 
     public int Run(string dataDir)
     {
         var signals = _signals ??= new ShutdownSignals(_log);
+        SoundPrerender.Start(_options.Scene, ResourceRoot);
         if (!OpenWindow()) return ExitCodes.NoDisplay;
+        _startup.Mark("window");
         var code = ExitCodes.Failed;
         try
         {
@@ -98,7 +104,7 @@ public sealed class DesktopHost
             }
         }
         _input = new RaylibInput(pointer);
-        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
+        var resources = ResourceRoot;
         _world = new World(new WorldOptions
         {
             Seed = 1,
@@ -109,13 +115,17 @@ public sealed class DesktopHost
         TimeUtil.UseWallClock(static () => DateTime.UtcNow.Ticks);
         _log.Info($"Progress is kept in {dataDir}");
 
+        _startup.Mark("world");
         _graphics = HostGraphics.Create(_world, _log, postPasses: !_options.NoPost);
+        _startup.Mark("graphics");
         var start = ViewBox();
         _world.Screen.Width = start.ViewWidth; // the game picks its layout from the screen while it is built
         _world.Screen.Height = start.ViewHeight;
         HostScenes.Build(_options.Scene, _world, _graphics.Fonts, dataDir, () => _quitRequested = true, _options.Popup);
+        _startup.Mark("scene");
         _audio = new HostAudio(_log);
         _audio.Open(_world);
+        _startup.Mark("audio");
         return true;
     }
 
@@ -180,8 +190,10 @@ public sealed class DesktopHost
             input.Viewport = box;
 
             // A counted run steps whole 1/60 s frames, so the same run draws the same picture.
+            var first = frames == 0;
             world.Step(Offscreen ? 1f / 60f : Raylib.GetFrameTime());
             timing.EndPhase(FramePhase.Step);
+            if (first) _startup.Mark("first step");
             drawList.Build();
             timing.EndPhase(FramePhase.Build);
             backend.Time = (float)world.Clock.RealTime;
@@ -190,16 +202,22 @@ public sealed class DesktopHost
             backend.Draw(drawList, box);
             timing.EndPhase(FramePhase.Render);
             var code = last ? FinishLastFrame(backend) : ExitCodes.Ok;
+            if (first) _startup.Mark("first draw");
             backend.Present();
             timing.EndPhase(FramePhase.Present);
             timing.EndFrame(PixelFill.Take());
             frames++;
+            if (first)
+            {
+                _startup.Mark("first present");
+                if (_options.ReportFrames) _log.Info(_startup.Report());
+            }
             if (_options.ReportAllocations) probe.AfterFrame(frames);
 
             if (last)
             {
                 if (_options.ReportAllocations) _log.Info(probe.Report());
-                if (_options.ReportFrames) _log.Info(timing.Report());
+                if (_options.ReportFrames) _log.Info(timing.Report() + Environment.NewLine + "  sprites  " + backend.DescribeSprites());
                 SendQuit();
                 return code;
             }

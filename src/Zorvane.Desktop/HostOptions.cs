@@ -56,7 +56,7 @@ public sealed record HostOptions
           --size WxH          initial window size in pixels (default 540x960)
           --frames N          run N frames of 1/60 s each (the same picture every run), then exit
           --screenshot FILE   write the last frame as a PNG picture to FILE
-          --scene NAME        start in game (default), belt, play, demo, effects, popup, touch, hud or runend
+          --scene NAME        start in game (default), belt, play, demo, effects, popup, touch, hud, runend, portal or machine
           --popup NAME        in the game, open the message popup NAME over the lobby (ConfirmPopup, DescriptionPopup,
                               ImageTextConfirmPopup, ImageTextSelectPopup, RewardPopup)
           --no-post           draw without the full-screen passes (blur, glitch)
@@ -118,8 +118,8 @@ public sealed record HostOptions
                     break;
                 case "--scene":
                     var scene = Value();
-                    if (scene is null) { error = "--scene needs a value: game, belt, play, demo, effects, popup, touch, hud or runend."; return null; }
-                    if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs game, belt, play, demo, effects, popup, touch, hud or runend, not \"{scene}\"."; return null; }
+                    if (scene is null) { error = "--scene needs a value: game, belt, play, demo, effects, popup, touch, hud, runend, portal or machine."; return null; }
+                    if (!TryParseScene(scene, out var chosen)) { error = $"--scene needs game, belt, play, demo, effects, popup, touch, hud, runend, portal or machine, not \"{scene}\"."; return null; }
                     o = o with { Scene = chosen };
                     break;
                 case "--popup":
@@ -173,6 +173,8 @@ public sealed record HostOptions
             "touch" => HostScene.Touch,
             "hud" => HostScene.Hud,
             "runend" => HostScene.RunEnd,
+            "portal" => HostScene.Portal,
+            "machine" => HostScene.Machine,
             _ => (HostScene)(-1),
         };
         return Enum.IsDefined(scene);

@@ -29,4 +29,10 @@ public enum HostScene
 
     /// <summary>A run that loses its health a few seconds in: the revive offer, its countdown, game over and the result.</summary>
     RunEnd,
+
+    /// <summary>The game's scene with the belt stopped, a pair of portals and a box that goes through them.</summary>
+    Portal,
+
+    /// <summary>A run in which the packing machine tapes, cuts, crashes, frowns, opens a mystery box and dies.</summary>
+    Machine,
 }

@@ -32,6 +32,10 @@ public static class HostScenes
                 });
             case HostScene.RunEnd:
                 return RunEndScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
+            case HostScene.Portal:
+                return PortalScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
+            case HostScene.Machine:
+                return MachineScene.Build(world, new GameHostOptions { Quit = quit }); // progress stays in memory
             case HostScene.Popup:
                 return SamplePopupScene.Build(world, fonts);
             default:

@@ -12,6 +12,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var startup = new StartupReport();
         var options = HostOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -53,7 +54,7 @@ public static class Program
             log.Error($"The data folder cannot be used: {ex.Message}");
             return ExitCodes.Failed;
         }
-        return new DesktopHost(options, log).Run(dataDir);
+        return new DesktopHost(options, log, startup).Run(dataDir);
     }
 
     /// <summary>

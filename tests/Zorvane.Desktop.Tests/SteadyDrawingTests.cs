@@ -9,6 +9,8 @@ public class SteadyDrawingTests
     [InlineData("effects", 120)]
     [InlineData("popup", 120)]
     [InlineData("belt", 1800)] // past the boot, the lobby riding in and the first boxes' whole ride, so the pools have grown
+    [InlineData("belt", 900)]  // from the lobby riding in and the belt starting under it
+    [InlineData("game", 900)]  // the game itself, from the lobby riding in
     public void Once_a_scene_has_settled_its_frames_allocate_nothing(string scene, int frames)
     {
         var tmp = Directory.CreateTempSubdirectory("zorvane-steady-");

@@ -19,8 +19,8 @@ public sealed class BoxBeltScene
     public const float BeltSpeed = 60f;
     private static readonly BoxProduct[] Colours = [BoxProduct.Red, BoxProduct.Yellow, BoxProduct.Blue, BoxProduct.All];
 
-    // The kinds' rows; a long box's upper cell is left free by the row before it, a cat sits on a box of the lane's colour.
-    private static readonly BoxProduct[][] KindRows =
+    /// <summary>The kinds' rows; a long box's upper cell is left free by the row before it, a cat sits on a box of the lane's colour.</summary>
+    public static readonly BoxProduct[][] KindRows =
     [
         [BoxProduct.Red, BoxProduct.Danger, BoxProduct.Blue],
         [BoxProduct.CAT, BoxProduct.Yellow, BoxProduct.None],
@@ -146,14 +146,19 @@ public sealed class BoxBeltScene
 
     private void FeedKinds()
     {
-        var cells = _kindRows[_row % _kindRows.Length];
+        PlaceKindRow(Factory, _kindRows[_row % _kindRows.Length], 0);
+        _row++;
+    }
+
+    /// <summary>Puts one of the kinds' rows on grid row <paramref name="row"/>, each box in the lane of its colour.</summary>
+    public static void PlaceKindRow(BoxManager factory, BoxProduct[] cells, int row)
+    {
         for (var k = 0; k < 3; k++)
         {
             var code = cells[k];
             if (code == BoxProduct.None) continue;
             var hasCat = code == BoxProduct.CAT;
-            Factory.AddBoxOnLane(hasCat ? Colours[k] : code, BoxManager.GetMatchLane(Colours[k]), 0, hasCat, null);
+            factory.AddBoxOnLane(hasCat ? Colours[k] : code, BoxManager.GetMatchLane(Colours[k]), row, hasCat, null);
         }
-        _row++;
     }
 }

@@ -7,8 +7,9 @@ using Zorvane.Scoring;
 namespace Zorvane.Scenes;
 
 /// <summary>
-/// A player in a run, once a second: a tap on the lowest box of the play lanes that stands in its own lane (a quick
-/// action sending it and the boxes ahead to the machine, with their projectiles and amounts), then half a second later
+/// A player in a run, once a second: a tap on a closed mystery box (it opens and pays its reward), else on the lowest
+/// box of the play lanes that stands in its own lane (a quick action sending it and the boxes ahead to the machine,
+/// with their projectiles and amounts), then half a second later
 /// a tap on a lane coin (it flies to the counter). Touches are aimed through the game's camera from the grid and a
 /// reused list, so a frame with input allocates nothing.
 /// </summary>
@@ -22,6 +23,7 @@ public sealed class PlayTaps : IInputSource
 
     public int BoxTaps { get; private set; }
     public int CoinTaps { get; private set; }
+    public int MysteryTaps { get; private set; }
 
     public PlayTaps(World world)
     {
@@ -63,6 +65,15 @@ public sealed class PlayTaps : IInputSource
     {
         screen = default;
         if (LaneManager.Instance is not { } grid || Camera is not { } camera) return false;
+        // A closed mystery box is opened first.
+        for (var row = LaneManager.StartPlaygroundVerticalIndex + 1; row < LaneManager.EndPlaygroundVerticalIndex - 2; row++)
+        for (var lane = LanePosition.Left; lane <= LanePosition.Right; lane++)
+        {
+            if (grid[lane, row].lanePositionBehaviour?.GetComponent<RandomBoxBehaviour>() is not { IsOpen: false } mystery) continue;
+            MysteryTaps++;
+            screen = camera.WorldToScreenPoint(mystery.Transform.Position);
+            return true;
+        }
         for (var row = LaneManager.StartPlaygroundVerticalIndex + 1; row < LaneManager.EndPlaygroundVerticalIndex - 2; row++)
         for (var lane = LanePosition.Left; lane <= LanePosition.Right; lane++)
         {

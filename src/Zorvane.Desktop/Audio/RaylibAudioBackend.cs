@@ -6,8 +6,9 @@ namespace Zorvane.Desktop;
 
 /// <summary>
 /// Sound through raylib's audio device. The engine keeps the timing; this only starts, stops and adjusts voices.
-/// One-shot voices are raylib sounds (one upload per clip, aliases for overlapping plays); looping voices and those
-/// starting part-way are music streams read from an in-memory WAV image, so loops are seamless and seekable.
+/// One-shot voices are raylib sounds (one upload per clip, aliases for overlapping plays); looping voices, those
+/// starting part-way and every play of a long clip (the music) are music streams read from an in-memory 16-bit WAV
+/// image, so loops are seamless and seekable and a long clip is never held whole in the device's sample format.
 /// Every call must come from the main thread. When no device opens, <see cref="TryOpen"/> says so and the host keeps
 /// the <see cref="SilentAudioBackend"/>.
 /// </summary>
@@ -15,6 +16,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     /// <summary>The one line a host prints when <see cref="TryOpen"/> fails.</summary>
     public const string NoDeviceMessage = "No audio device could be opened: the game runs silent.";
+
+    /// <summary>
+    /// Clips longer than this always play as streams: a sound holds its clip as 32-bit stereo at the device's rate,
+    /// four to eight times its 16-bit WAV image.
+    /// </summary>
+    public const float StreamedFromSeconds = 5f;
 
     private readonly ILog? _log;
     private readonly Dictionary<AudioClip, ClipEntry> _clips = new(ReferenceEqualityComparer.Instance);
@@ -68,7 +75,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         voice.Id = NextId();
         voice.Entry = entry;
         voice.Paused = false;
-        var asStream = loop || startTime > 0.001f;
+        var asStream = loop || startTime > 0.001f || entry.StreamsOnly;
         if (asStream)
         {
             if (!entry.TakeMusic(_log, out var music)) { _spareVoices.Push(voice); return 0; }
@@ -237,22 +244,32 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         public List<Sound> Sounds { get; } = [];
         public bool Failed { get; private set; }
 
+        /// <summary>A long clip: it has no sound upload and every play of it is a stream.</summary>
+        public bool StreamsOnly { get; private set; }
+
         public static ClipEntry Load(AudioClip clip)
         {
             var entry = new ClipEntry(clip);
-            var pcm = clip.Pcm16;
-            if (pcm.Length == 0) { entry.Failed = true; return entry; }
-            fixed (short* data = pcm)
+            if (clip.SampleCount == 0) { entry.Failed = true; return entry; }
+            if (clip.Length > StreamedFromSeconds)
+            {
+                entry.StreamsOnly = true; // its WAV image is made at its first play
+                return entry;
+            }
+            // Uploaded in the form the clip holds, so that no second form of it is made and kept here.
+            var pcm = clip.HoldsPcm16;
+            fixed (short* shorts = pcm ? clip.Pcm16 : default)
+            fixed (float* floats = pcm ? default : clip.Samples)
             {
                 var wave = new Wave
                 {
                     SampleCount = (uint)clip.FrameCount, // raylib's frame count
                     SampleRate = (uint)clip.SampleRate,
-                    SampleSize = 16,
+                    SampleSize = pcm ? 16u : 32u,
                     Channels = (uint)clip.Channels,
-                    Data = data,
+                    Data = pcm ? shorts : floats,
                 };
-                var sound = Raylib.LoadSoundFromWave(wave); // copies the samples into its own buffer
+                var sound = Raylib.LoadSoundFromWave(wave); // converts into its own buffer in the device's format
                 if (!Raylib.IsSoundValid(sound)) { entry.Failed = true; return entry; }
                 entry.Sounds.Add(sound);
                 entry._soundBusy.Add(false);

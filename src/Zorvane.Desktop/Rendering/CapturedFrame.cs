@@ -6,7 +6,7 @@ namespace Zorvane.Desktop;
 /// <summary>What one step of a captured frame does.</summary>
 public enum CapturedStepKind
 {
-    /// <summary>Fill the view with <see cref="CapturedStep.Color"/>.</summary>
+    /// <summary>Fill <see cref="CapturedStep.Dest"/> of the view with <see cref="CapturedStep.Color"/>.</summary>
     Clear,
     /// <summary>A textured quad: <see cref="CapturedStep.Source"/> of the atlas into <see cref="CapturedStep.Dest"/>.</summary>
     Quad,
@@ -75,7 +75,7 @@ public sealed class CapturedFrame
         {
             switch (s.Kind)
             {
-                case CapturedStepKind.Clear: Line(sb, "clear", s.Color.R, s.Color.G, s.Color.B, s.Color.A); break;
+                case CapturedStepKind.Clear: Line(sb, "clear", s.Color.R, s.Color.G, s.Color.B, s.Color.A, s.Dest.X, s.Dest.Y, s.Dest.W, s.Dest.H); break;
                 case CapturedStepKind.Quad:
                     Line(sb, "quad", s.Source.X, s.Source.Y, s.Source.W, s.Source.H, s.Dest.X, s.Dest.Y, s.Dest.W, s.Dest.H,
                         s.Origin.X, s.Origin.Y, s.Rotation, s.Color.R, s.Color.G, s.Color.B, s.Color.A);
@@ -141,8 +141,11 @@ public sealed class CapturedFrame
                     break;
                 }
                 case "clear":
-                    Need(f, 5, at);
-                    steps.Add(new CapturedStep(CapturedStepKind.Clear) { Color = Rgba(f, 1, at) });
+                    Need(f, 9, at);
+                    steps.Add(new CapturedStep(CapturedStepKind.Clear)
+                    {
+                        Color = Rgba(f, 1, at), Dest = (Num(f[5], at), Num(f[6], at), Num(f[7], at), Num(f[8], at)),
+                    });
                     break;
                 case "quad":
                     Need(f, 16, at);

@@ -16,7 +16,9 @@ public sealed class FrameCapture
     private readonly Dictionary<string, string> _sources = new(StringComparer.Ordinal);
     private int _text = -1;
 
-    public void Clear(RColor c) => Add(new CapturedStep(CapturedStepKind.Clear) { Color = (c.R, c.G, c.B, c.A) });
+    /// <summary>A clear of the view's rectangle <paramref name="r"/>.</summary>
+    public void Clear(RColor c, PixelRect r) =>
+        Add(new CapturedStep(CapturedStepKind.Clear) { Color = (c.R, c.G, c.B, c.A), Dest = (r.X0, r.Y0, r.Width, r.Height) });
 
     public void Quad(Texture2D texture, Rectangle source, Rectangle dest, System.Numerics.Vector2 origin, float rotation, RColor tint)
     {

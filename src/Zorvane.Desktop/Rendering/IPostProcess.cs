@@ -11,4 +11,7 @@ namespace Zorvane.Desktop;
 public interface IPostProcess
 {
     bool Apply(PostPass pass, RenderTexture2D source, RenderTexture2D destination, float time);
+
+    /// <summary>Whether <paramref name="pass"/> would change the picture (false: it is skipped, and needs no picture texture).</summary>
+    bool Changes(PostPass pass);
 }

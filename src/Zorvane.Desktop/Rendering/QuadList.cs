@@ -15,10 +15,15 @@ public sealed class QuadList
     // Only large opaque quads are worth testing against; a frame has few, the rest are small sprites and glyphs.
     private const int MaxCovers = 48;
     private const float MinCoverArea = 16f * 16f;
+    // A large quad partly hidden is drawn as the few parts that still show, when that saves a good share of it.
+    private const float MinTrimArea = 64f * 64f;
+    private const int MaxParts = 32;
 
     // Room for a busy frame from the start (a burst of particles, a popup's texts), so it seldom grows during play.
     private QuadStep[] _steps = new QuadStep[1024];
     private readonly PixelRect[] _covers = new PixelRect[MaxCovers];
+    private readonly PixelRect[] _parts = new PixelRect[1024];
+    private int _partCount;
     private int _count;
     private PixelRect _view;
     private PixelRect _clip;
@@ -27,24 +32,21 @@ public sealed class QuadList
     private Color? _clear;
     private int _glX, _glY;
     private bool _scissorOn;
+    private bool _wholeTarget;
     private PixelRect _glClip;
 
     /// <summary>When set, every quad, clip and clear that reaches raylib is written down (see <see cref="FrameCapture"/>).</summary>
     public FrameCapture? Capture { get; set; }
 
-    /// <summary>Quads handed to raylib by the flushes since the last <see cref="TakeDrawn"/>.</summary>
-    public int Drawn { get; private set; }
-
-    /// <summary>Quads dropped as hidden since the last <see cref="TakeDrawn"/>.</summary>
-    public int Hidden { get; private set; }
-
     /// <summary>
     /// Starts a stretch drawn into a view of <paramref name="width"/> × <paramref name="height"/> pixels whose
     /// bottom-left sits at (<paramref name="glX"/>, <paramref name="glY"/>) of the framebuffer; <paramref name="clear"/>
-    /// fills the view first (unless the quads cover it anyway).
+    /// fills the view first (unless the quads cover it anyway); <paramref name="wholeTarget"/> says the view is all of
+    /// what is drawn into.
     /// </summary>
-    public void Begin(int width, int height, int glX, int glY, Color? clear)
+    public void Begin(int width, int height, int glX, int glY, Color? clear, bool wholeTarget)
     {
+        _wholeTarget = wholeTarget;
         _count = 0;
         _view = new PixelRect(0, 0, width, height);
         _clip = _view;
@@ -149,13 +151,17 @@ public sealed class QuadList
         if (_clear is { } clear && !covered)
         {
             Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(_glX, _glY, _view.Width, _view.Height); // the view only: the window's bars stay as they are
+            // A clear of the whole target is the graphics library's cheapest fill; a scissored one keeps the window's bars.
+            if (!_wholeTarget)
+            {
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(_glX, _glY, _view.Width, _view.Height);
+            }
             Raylib.ClearBackground(clear);
-            if (!_scissorOn) Rlgl.DisableScissorTest();
-            else Rlgl.Scissor(_glX + _glClip.X0, _glY + _view.Height - _glClip.Y1, _glClip.Width, _glClip.Height);
+            if (_scissorOn) Rlgl.Scissor(_glX + _glClip.X0, _glY + _view.Height - _glClip.Y1, _glClip.Width, _glClip.Height);
+            else if (!_wholeTarget) Rlgl.DisableScissorTest();
             PixelFill.Add(_view.Width, _view.Height);
-            Capture?.Clear(clear);
+            Capture?.Clear(clear, _view);
         }
         _clear = null;
         for (var i = 0; i < _count; i++)
@@ -164,11 +170,10 @@ public sealed class QuadList
             switch (s.Kind)
             {
                 case QuadStepKind.Quad:
-                    if (s.Hidden) { Hidden++; break; }
-                    Raylib.DrawTexturePro(s.Texture, s.Source, s.Dest, s.Origin, s.Rotation, s.Tint);
-                    PixelFill.Add(s.Dest.Width, s.Dest.Height);
-                    Drawn++;
-                    Capture?.Quad(s.Texture, s.Source, s.Dest, s.Origin, s.Rotation, s.Tint);
+                    if (s.Hidden) break;
+                    if (s.PartCount == 0) DrawQuad(s.Texture, s.Source, s.Dest, s.Origin, s.Rotation, s.Tint);
+                    else
+                        for (var p = 0; p < s.PartCount; p++) DrawPart(in s, _parts[s.PartStart + p]);
                     break;
                 case QuadStepKind.Clip:
                     Rlgl.DrawRenderBatchActive();
@@ -204,6 +209,48 @@ public sealed class QuadList
             s.Shader = null;
         }
         _count = 0;
+        _partCount = 0;
+    }
+
+    private void DrawQuad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
+    {
+        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
+        PixelFill.Add(dest.Width, dest.Height);
+        Capture?.Quad(texture, source, dest, origin, rotation, tint);
+    }
+
+    private void DrawPart(in QuadStep s, PixelRect part)
+    {
+        if (SubQuad(s.Source, s.Dest, s.Origin, part) is { } sub) DrawQuad(s.Texture, sub.Source, sub.Dest, Vector2.Zero, 0f, s.Tint);
+    }
+
+    /// <summary>
+    /// The part of an unturned quad inside <paramref name="part"/> as a quad of its own (origin at its top-left),
+    /// sampling the same texels at the same places; null when the quad does not reach into it.
+    /// </summary>
+    internal static (Rectangle Source, Rectangle Dest)? SubQuad(Rectangle source, Rectangle dest, Vector2 origin, PixelRect part)
+    {
+        var left = dest.X - origin.X;
+        var top = dest.Y - origin.Y;
+        var x0 = MathF.Max(part.X0, left);
+        var x1 = MathF.Min(part.X1, left + dest.Width);
+        var y0 = MathF.Max(part.Y0, top);
+        var y1 = MathF.Min(part.Y1, top + dest.Height);
+        if (x1 <= x0 || y1 <= y0) return null;
+        var (u0, u1) = Span(source.X, source.Width, (x0 - left) / dest.Width, (x1 - left) / dest.Width);
+        var (v0, v1) = Span(source.Y, source.Height, (y0 - top) / dest.Height, (y1 - top) / dest.Height);
+        return (new Rectangle(u0, v0, u1, v1), new Rectangle(x0, y0, x1 - x0, y1 - y0));
+    }
+
+    /// <summary>
+    /// The source start and signed extent covering fractions [<paramref name="f0"/>, <paramref name="f1"/>] of a quad
+    /// along one axis; raylib reads a negative extent from the same texels, mirrored.
+    /// </summary>
+    private static (float Start, float Extent) Span(float start, float extent, float f0, float f1)
+    {
+        var size = MathF.Abs(extent);
+        if (extent >= 0f) return (start + f0 * size, (f1 - f0) * size);
+        return (start + (1f - f1) * size, -(f1 - f0) * size);
     }
 
     /// <summary>Draws what is queued and ends the stretch: no clip stays on.</summary>
@@ -222,23 +269,33 @@ public sealed class QuadList
         _clipped = false;
     }
 
-    /// <summary>Drawn and hidden quad counts so far, then both start again from 0.</summary>
-    public (int Drawn, int Hidden) TakeDrawn()
-    {
-        var r = (Drawn, Hidden);
-        Drawn = Hidden = 0;
-        return r;
-    }
-
-    /// <summary>Marks each quad that a later opaque quad wholly covers; true when the opaque quads cover the whole view.</summary>
+    /// <summary>
+    /// Marks each quad that later opaque quads wholly cover, and cuts a large unturned quad down to the parts that
+    /// still show; true when the opaque quads together cover the whole view (so it needs no clear).
+    /// </summary>
     internal bool Cull()
     {
         var covers = 0;
+        _partCount = 0;
+        Span<PixelRect> parts = stackalloc PixelRect[MaxParts];
         for (var i = _count - 1; i >= 0; i--)
         {
             ref var s = ref _steps[i];
             if (s.Kind != QuadStepKind.Quad) continue;
+            s.PartCount = 0;
             s.Hidden = s.Bounds.IsEmpty || IsCovered(s.Bounds, covers);
+            if (!s.Hidden && s.Rotation == 0f && covers > 0 && s.Bounds.Area >= MinTrimArea)
+            {
+                var n = VisibleParts.Of(s.Bounds, _covers.AsSpan(0, covers), parts);
+                if (n == 0) s.Hidden = true;
+                else if (n > 0 && Area(parts[..n]) <= s.Bounds.Area * 0.85f && _partCount + n <= _parts.Length)
+                {
+                    parts[..n].CopyTo(_parts.AsSpan(_partCount));
+                    s.PartStart = _partCount;
+                    s.PartCount = n;
+                    _partCount += n;
+                }
+            }
             if (s.Hidden || s.Cover.Area < MinCoverArea) continue;
             if (covers < MaxCovers) _covers[covers++] = s.Cover;
             else
@@ -249,8 +306,18 @@ public sealed class QuadList
                 if (_covers[smallest].Area < s.Cover.Area) _covers[smallest] = s.Cover;
             }
         }
-        return IsCovered(_view, covers);
+        return VisibleParts.Of(_view, _covers.AsSpan(0, covers), parts) == 0;
     }
+
+    private static float Area(ReadOnlySpan<PixelRect> parts)
+    {
+        var a = 0f;
+        foreach (var p in parts) a += p.Area;
+        return a;
+    }
+
+    /// <summary>The parts of queued quad <paramref name="index"/> the last <see cref="Cull"/> kept (none when it is drawn whole).</summary>
+    internal ReadOnlySpan<PixelRect> PartsOf(int index) => _parts.AsSpan(_steps[index].PartStart, _steps[index].PartCount);
 
     /// <summary>Steps queued (quads, clips, shader and text marks).</summary>
     internal int Queued => _count;
@@ -325,6 +392,8 @@ public sealed class QuadList
     {
         public QuadStepKind Kind;
         public bool Hidden;
+        public int PartStart;
+        public int PartCount;
         public Texture2D Texture;
         public Rectangle Source;
         public Rectangle Dest;

@@ -27,6 +27,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     // baked again at most a few times, never every frame.
     private const float BakeStep = 0.25f;
 
+    // The picture textures are kept this many frames after the last pass that needed them (passes come and go in
+    // bursts), then freed.
+    private const int PictureKeepFrames = 300;
+
     private readonly Dictionary<SpriteRecipe, (BakedSprite Baked, float Scale)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly SpriteAtlas _atlas = new();
     private readonly Queue<SpriteRecipe> _bakeAhead = new();
@@ -43,6 +47,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool _hasTarget;
     private bool _hasSpare;
     private bool _throughTexture;
+    private int _framesWithoutPicture;
     private Letterbox _box;
 
     private readonly ILog _log;
@@ -70,8 +75,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Every quad of a frame goes through this list (the canvas's too).</summary>
     public QuadList Quads => _quads;
 
-    /// <summary>The sprites baked so far.</summary>
-    public SpriteAtlas Atlas => _atlas;
+    /// <summary>"N sprites in M textures, X MB": what the baked sprites hold of texture memory.</summary>
+    public string DescribeSprites() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{_textures.Count} sprites baked into {_atlas.TextureCount} textures, {_atlas.TextureBytes / (1024.0 * 1024.0):0.0} MB");
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -96,7 +102,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_bakeAhead.Count > 0) TextureOf(_bakeAhead.Dequeue());
         var w = Math.Max(1, frame.ViewWidth);
         var h = Math.Max(1, frame.ViewHeight);
-        _throughTexture = PostProcess != null && frame.Camera is { } cam && cam.World.HasSystem<PostProcessing>() && AnyActive(cam.World.System<PostProcessing>());
+        _throughTexture = PostProcess is { } post && frame.Camera is { } cam && cam.World.HasSystem<PostProcessing>()
+            && AnyChanges(cam.World.System<PostProcessing>(), post);
         if (_throughTexture)
         {
             RenderToTexture(frame);
@@ -105,11 +112,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             CopyPicture(box);
             return;
         }
+        if (_hasTarget && ++_framesWithoutPicture > PictureKeepFrames) FreePicture();
         _fonts.BakeAll();
         Width = w;
         Height = h;
         Raylib.BeginDrawing();
-        ClearBars(box);
+        var bars = ClearBars(box);
         var fbHeight = Raylib.GetRenderHeight();
         var scale = PixelScale();
         var glX = (int)MathF.Round(box.X * scale);
@@ -117,7 +125,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(glX, glY, w, h);
         SetProjection(w, h);
-        _quads.Begin(w, h, glX, glY, ToRaylib(frame.BackgroundColor));
+        _quads.Begin(w, h, glX, glY, ToRaylib(frame.BackgroundColor), wholeTarget: !bars);
         DrawWorldCommands(frame);
         DrawScreenCommands(frame);
         _quads.End();
@@ -142,10 +150,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void RenderToTexture(DrawList frame)
     {
+        _framesWithoutPicture = 0;
         EnsureTarget(Math.Max(1, frame.ViewWidth), Math.Max(1, frame.ViewHeight));
         _fonts.BakeAll();
         Raylib.BeginTextureMode(_target);
-        _quads.Begin(Width, Height, 0, 0, ToRaylib(frame.BackgroundColor));
+        _quads.Begin(Width, Height, 0, 0, ToRaylib(frame.BackgroundColor), wholeTarget: true);
         DrawWorldCommands(frame);
         _quads.End();
         Raylib.EndTextureMode();
@@ -154,7 +163,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             ApplyPostPasses(cam.World.System<PostProcessing>(), post);
 
         Raylib.BeginTextureMode(_target);
-        _quads.Begin(Width, Height, 0, 0, null);
+        _quads.Begin(Width, Height, 0, 0, null, wholeTarget: true);
         DrawScreenCommands(frame);
         _quads.End();
         Raylib.EndTextureMode();
@@ -177,10 +186,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Overlay?.Draw(Width, Height);
     }
 
-    private static bool AnyActive(PostProcessing passes)
+    private static bool AnyChanges(PostProcessing passes, IPostProcess post)
     {
         for (var i = 0; i < passes.Passes.Count; i++)
-            if (passes.Passes[i].IsActive) return true;
+            if (post.Changes(passes.Passes[i])) return true;
         return false;
     }
 
@@ -199,14 +208,15 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.LoadIdentity();
     }
 
-    /// <summary>Blacks out the window outside the letterbox (nothing when the box fills the window).</summary>
-    private static void ClearBars(Letterbox box)
+    /// <summary>Blacks out the window outside the letterbox; false (nothing done) when the box fills the window.</summary>
+    private static bool ClearBars(Letterbox box)
     {
         var ww = Raylib.GetScreenWidth();
         var wh = Raylib.GetScreenHeight();
-        if (box.X <= 0f && box.Y <= 0f && box.Width >= ww && box.Height >= wh) return;
+        if (box.X <= 0f && box.Y <= 0f && box.Width >= ww && box.Height >= wh) return false;
         Raylib.ClearBackground(RColor.Black);
         PixelFill.Add(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return true;
     }
 
     private void CopyPicture(Letterbox box)
@@ -302,6 +312,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _atlas.Dispose();
         if (_dot.Id != 0) Raylib.UnloadTexture(_dot);
         _dot = default;
+        FreePicture();
+    }
+
+    private void FreePicture()
+    {
         if (_hasTarget) Raylib.UnloadRenderTexture(_target);
         if (_hasSpare) Raylib.UnloadRenderTexture(_spare);
         _hasTarget = _hasSpare = false;
@@ -309,7 +324,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void EnsureTarget(int w, int h)
     {
-        if (_hasTarget && Width == w && Height == h && _target.Texture.Width == w) return;
+        if (_hasTarget && _target.Texture.Width == w && _target.Texture.Height == h)
+        {
+            (Width, Height) = (w, h);
+            return;
+        }
         if (_hasTarget) Raylib.UnloadRenderTexture(_target);
         if (_hasSpare) Raylib.UnloadRenderTexture(_spare);
         _hasSpare = false;

@@ -7,17 +7,17 @@ namespace Zorvane.Desktop;
 /// <summary>
 /// Runs a world post pass through its material's engine shader: the picture so far is drawn into the destination
 /// through the shader, with the material's floats and colours as uniforms (and the time, when the shader takes
-/// it). A pass whose shader is missing is skipped.
+/// it). A pass whose shader is missing, or whose values leave the picture as it is, is skipped.
 /// </summary>
 public sealed class ShaderPostProcess(ShaderLibrary shaders) : IPostProcess
 {
     public bool Apply(PostPass pass, RenderTexture2D source, RenderTexture2D destination, float time)
     {
-        if (pass.Material is not { } material || shaders.Get(material.ShaderName) is not { } program) return false;
+        if (!Changes(pass) || shaders.Get(pass.Material!.ShaderName) is not { } program) return false;
+        var material = pass.Material;
         var w = source.Texture.Width;
         var h = source.Texture.Height;
-        Raylib.BeginTextureMode(destination);
-        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        Raylib.BeginTextureMode(destination); // no clear: the copy below writes every pixel
         // Copied, not blended: a translucent spot of the picture must not darken on its way through the pass.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -31,4 +31,7 @@ public sealed class ShaderPostProcess(ShaderLibrary shaders) : IPostProcess
         Raylib.EndTextureMode();
         return true;
     }
+
+    public bool Changes(PostPass pass) =>
+        pass.IsActive && pass.Material is { } material && shaders.Get(material.ShaderName) != null && PassEffect.ChangesPicture(material);
 }

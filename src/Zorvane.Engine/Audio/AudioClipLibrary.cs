@@ -39,7 +39,7 @@ public sealed class AudioClipLibrary
     public int AddRecipes(IEnumerable<SoundRecipe> recipes, ILog log, string origin = "recipes")
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        var added = 0;
+        var batch = new List<SoundRecipe>();
         foreach (var recipe in recipes)
         {
             if (recipe == null) { log.Error($"{origin}: a recipe is empty."); continue; }
@@ -48,6 +48,12 @@ public sealed class AudioClipLibrary
                 log.Error($"{origin}: the sound '{recipe.Name}' is defined twice; the first is kept.");
                 continue;
             }
+            batch.Add(recipe);
+        }
+        Prerender(batch);
+        var added = 0;
+        foreach (var recipe in batch)
+        {
             try
             {
                 Add(Rendered(recipe));
@@ -61,16 +67,44 @@ public sealed class AudioClipLibrary
         return added;
     }
 
+    /// <summary>
+    /// Renders <paramref name="recipes"/> side by side on the thread pool into the process's rendered clips, so that
+    /// adding them afterwards only looks them up. Rendering is pure, so the clips are the same as one by one; a
+    /// recipe that cannot be rendered is left for the adding to report.
+    /// </summary>
+    public static void Prerender(IReadOnlyList<SoundRecipe> recipes) =>
+        Parallel.For(0, recipes.Count, i =>
+        {
+            try { Rendered(recipes[i]); }
+            catch (FormatException) { } // said where it is added
+        });
+
+    /// <summary>
+    /// <see cref="Prerender"/> for every recipe file under <paramref name="folder"/>: a host starts it on a worker as
+    /// the process starts, so the clips are ready when its world loads the folder. Files that cannot be read or parsed
+    /// are skipped here; the world's own load reports them.
+    /// </summary>
+    public static void PrerenderFolder(ResourceFiles files, string folder)
+    {
+        var recipes = new List<SoundRecipe>();
+        foreach (var path in files.List(folder, "*.json"))
+        {
+            if (files.ReadText(path) is not { } text) continue;
+            try { recipes.AddRange(SoundRecipeJson.Parse(text)); }
+            catch (JsonException) { }
+        }
+        Prerender(recipes);
+    }
+
     // Rendering is deterministic and clips are never written after it, so one process renders each recipe once
-    // however many worlds load it (every test world loads the whole sound table).
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, AudioClip> RenderedByRecipe = new(StringComparer.Ordinal);
+    // however many worlds load it (every test world loads the whole sound table). A recipe being rendered on
+    // another thread is waited for, not rendered twice.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> RenderedByRecipe = new(StringComparer.Ordinal);
 
     private static AudioClip Rendered(SoundRecipe recipe)
     {
         var key = JsonSerializer.Serialize(recipe);
-        if (RenderedByRecipe.TryGetValue(key, out var clip)) return clip;
-        clip = SoundSynth.Render(recipe);
-        return RenderedByRecipe.GetOrAdd(key, clip);
+        return RenderedByRecipe.GetOrAdd(key, static (_, r) => new Lazy<AudioClip>(() => SoundSynth.Render(r)), recipe).Value;
     }
 
     /// <summary>Loads every "*.json" recipe file under <paramref name="folder"/> of the resources, in path order.</summary>

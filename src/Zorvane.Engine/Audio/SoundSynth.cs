@@ -18,7 +18,9 @@ public static class SoundSynth
 
         var rate = recipe.SampleRate;
         var frames = (int)Math.Round((double)recipe.Duration * rate);
-        var mix = new double[frames];
+        // Mixed in floats: a mix buffer of doubles would double what a long piece of music takes while it
+        // renders, for no audible difference once the clip is quantised to 16 bits.
+        var mix = new float[frames];
         var baseSeed = recipe.Seed != 0 ? recipe.Seed : StableHash(recipe.Name);
         var beat = recipe.Bpm > 0 ? 60.0 / recipe.Bpm : 1.0;
 
@@ -52,9 +54,8 @@ public static class SoundSynth
             }
         }
 
-        var samples = new float[frames];
-        for (var i = 0; i < frames; i++) samples[i] = (float)Math.Clamp(mix[i] * recipe.Volume, -1.0, 1.0);
-        return new AudioClip(recipe.Name, rate, 1, samples);
+        for (var i = 0; i < frames; i++) mix[i] *= recipe.Volume;
+        return AudioClip.Quantised(recipe.Name, rate, 1, mix); // held as 16-bit PCM: the mix is not kept
     }
 
     /// <summary>What is wrong with a recipe, or null when it can be rendered.</summary>
@@ -99,7 +100,7 @@ public static class SoundSynth
         return null;
     }
 
-    private static void RenderTone(double[] mix, int rate, SoundLayer layer, double start, double length,
+    private static void RenderTone(float[] mix, int rate, SoundLayer layer, double start, double length,
         double f0, double f1, double volume, RandomSource random)
     {
         if (length <= 0 || volume <= 0) return;
@@ -128,7 +129,7 @@ public static class SoundSynth
                 phase -= Math.Floor(phase);
             }
             filtered += lowPass * (raw - filtered);
-            mix[i] += filtered * volume * envelope.LevelAt(t);
+            mix[i] += (float)(filtered * volume * envelope.LevelAt(t));
         }
     }
 

@@ -7,7 +7,7 @@ public static class WavEncoder
 {
     public const int HeaderSize = 44;
 
-    public static int SizeOf(AudioClip clip) => HeaderSize + clip.Pcm16.Length * 2;
+    public static int SizeOf(AudioClip clip) => HeaderSize + clip.SampleCount * 2;
 
     public static byte[] Encode(AudioClip clip)
     {
@@ -19,8 +19,8 @@ public static class WavEncoder
     /// <summary>Writes into <paramref name="destination"/>, which must hold <see cref="SizeOf"/> bytes.</summary>
     public static void Encode(AudioClip clip, Span<byte> destination)
     {
-        var pcm = clip.Pcm16;
-        var dataBytes = pcm.Length * 2;
+        var count = clip.SampleCount;
+        var dataBytes = count * 2;
         if (destination.Length < HeaderSize + dataBytes) throw new ArgumentException("The destination is too small for the clip.", nameof(destination));
         var blockAlign = clip.Channels * 2;
         "RIFF"u8.CopyTo(destination);
@@ -37,6 +37,6 @@ public static class WavEncoder
         "data"u8.CopyTo(destination[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(destination[40..], dataBytes);
         var data = destination[HeaderSize..];
-        for (var i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], pcm[i]);
+        for (var i = 0; i < count; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], clip.Pcm16At(i));
     }
 }

@@ -7,16 +7,35 @@ namespace Zorvane.Engine.Fonts;
 /// </summary>
 public sealed class Font
 {
+    private readonly Lazy<FontFace> _face;
+
     public Font(string name, FontFace face, bool isBitmap = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(face);
         Name = name;
-        Face = face ?? throw new ArgumentNullException(nameof(face));
+        _face = new Lazy<FontFace>(face);
         IsBitmap = isBitmap;
     }
 
+    /// <summary>
+    /// A font whose face is read only when a text first measures or draws in it: the large CJK faces then cost
+    /// nothing in a session that never shows them. <paramref name="loadFace"/> must not throw (it gives a stand-in
+    /// face and says why instead); it runs once.
+    /// </summary>
+    public Font(string name, Func<FontFace> loadFace)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(loadFace);
+        Name = name;
+        _face = new Lazy<FontFace>(loadFace, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
     public string Name { get; }
-    public FontFace Face { get; }
+    public FontFace Face => _face.Value;
+
+    /// <summary>False until the face of a lazily read font has been read.</summary>
+    public bool IsFaceLoaded => _face.IsValueCreated;
 
     /// <summary>A fixed-size atlas font (kept at its authored sizes by fallback rules) rather than a scalable one.</summary>
     public bool IsBitmap { get; }

@@ -57,6 +57,49 @@ internal readonly struct FontFileReader
         return new FontFileReader(data, tables);
     }
 
+    /// <summary>
+    /// What is wrong with the header and table directories of the font file at <paramref name="path"/> (of every
+    /// face of a collection), or null when they hold together. Reads only those few bytes, never the tables.
+    /// </summary>
+    public static string? CheckHeaders(string path)
+    {
+        try
+        {
+            using var file = File.OpenHandle(path);
+            var length = RandomAccess.GetLength(file);
+            var head = new byte[12];
+            if (length < 12 || RandomAccess.Read(file, head, 0) < 12) return "font file is shorter than its header";
+            long[] directories = [0];
+            if (U32(head, 0) == TagTtcf)
+            {
+                var count = U32(head, 8);
+                if (count == 0 || 12 + 4L * count > length) return $"the collection's {count} face(s) do not fit in the file";
+                var offsets = new byte[4 * count];
+                RandomAccess.Read(file, offsets, 12);
+                directories = new long[count];
+                for (var i = 0; i < count; i++) directories[i] = U32(offsets, 4 * i);
+            }
+            foreach (var dir in directories)
+            {
+                if (dir + 12 > length) return "a face's table directory lies outside the file";
+                RandomAccess.Read(file, head, dir);
+                var version = U32(head, 0);
+                if (version != SfntTrueType && version != SfntOtto && version != SfntTrue)
+                    return $"not a TrueType or OpenType font (version 0x{version:X8})";
+                var records = new byte[16 * U16(head, 4)];
+                if (dir + 12 + records.Length > length) return "a face's table directory lies outside the file";
+                RandomAccess.Read(file, records, dir + 12);
+                for (var at = 0; at < records.Length; at += 16)
+                    if (U32(records, at + 8) + (long)U32(records, at + 12) > length) return $"table '{TagName(U32(records, at))}' lies outside the file";
+            }
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
+        }
+    }
+
     public bool Has(string tag) => _tables.ContainsKey(Tag(tag));
 
     public ReadOnlySpan<byte> Table(string tag)

@@ -57,7 +57,9 @@ public static class StandardFonts
 
     /// <summary>
     /// Adds the CJK faces of both weights (a found collection, else the shipped subsets in <paramref name="files"/>)
-    /// and the CJK languages' fallback lists: body texts use the regular face, display texts the bold one.
+    /// and the CJK languages' fallback lists: body texts use the regular face, display texts the bold one. Only the
+    /// files' headers are read here; each face is read when a text first measures or draws in it, so a session
+    /// that never shows Korean, Japanese or Chinese holds none of them.
     /// </summary>
     public static void LoadCjk(FontLibrary library, ResourceFiles? files, ILog log, string? cjkPath)
     {
@@ -72,59 +74,81 @@ public static class StandardFonts
         string? problem = null;
         if (path == null)
             problem = string.IsNullOrEmpty(cjkPath) ? "set ZORVANE_CJK_FONT or install fonts-noto-cjk" : $"no file at {cjkPath}";
-        else if (!TryAddCollection(library, path, "", out var why))
-            problem = why;
-        if (path != null && problem == null && BoldSibling(path) is { } boldPath) TryAddCollection(library, boldPath, BoldSuffix, out _);
+        else if (FontFileReader.CheckHeaders(path) is { } why)
+            problem = $"{path} cannot be read: {why}";
+        if (path != null && problem == null)
+        {
+            AddCollection(library, files, log, path, "");
+            if (BoldSibling(path) is { } boldPath && FontFileReader.CheckHeaders(boldPath) == null) AddCollection(library, files, log, boldPath, BoldSuffix);
+        }
 
-        var shipped = AddShipped(library, files);
+        var shipped = AddShipped(library, files, log);
         if (problem == null) return;
         if (shipped) log.Warning($"CJK collection not used ({problem}); the shipped CJK fonts draw Korean, Japanese and Chinese.");
         else log.Warning($"CJK font not found ({problem}); Korean, Japanese and Chinese use the Latin font.");
     }
 
-    /// <summary>Adds each region's face of the collection at <paramref name="path"/> under its name plus <paramref name="suffix"/>.</summary>
-    private static bool TryAddCollection(FontLibrary library, string path, string suffix, out string problem)
+    /// <summary>Adds each region's face of the collection at <paramref name="path"/> under its name plus <paramref name="suffix"/>, read on first use.</summary>
+    private static void AddCollection(FontLibrary library, ResourceFiles? files, ILog log, string path, string suffix)
     {
-        problem = "";
-        try
+        foreach (var (font, region, _) in CjkFaces)
         {
-            var data = File.ReadAllBytes(path);
-            var families = FontFace.ReadFamilies(data);
-            var faces = new List<Font>();
-            foreach (var (font, region, _) in CjkFaces)
-            {
-                var index = Array.FindIndex(families, f => f.EndsWith(" " + region, StringComparison.Ordinal));
-                faces.Add(new Font(font + suffix, FontFace.Parse(data, index < 0 ? 0 : index)));
-            }
-            foreach (var face in faces) library.Add(face);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FontFormatException)
-        {
-            problem = $"{path} cannot be read: {ex.Message}";
-            return false;
+            var name = font + suffix;
+            library.Add(new Font(name, () => ReadCollectionFace(path, region, name, log) ?? ShippedFace(files, region, suffix, name, log) ?? LatinFace(library, suffix)));
         }
     }
 
-    /// <summary>Adds the shipped subsets for every face no collection gave; true when any was there.</summary>
-    private static bool AddShipped(FontLibrary library, ResourceFiles? files)
+    /// <summary>Adds the shipped subsets for every face no collection gave, read on first use; true when any was there.</summary>
+    private static bool AddShipped(FontLibrary library, ResourceFiles? files, ILog log)
     {
         if (files == null) return false;
         var any = false;
         foreach (var (font, region, _) in CjkFaces)
-            foreach (var (suffix, weight) in (ReadOnlySpan<(string, string)>)[("", "Regular"), (BoldSuffix, "Bold")])
+            foreach (var suffix in (ReadOnlySpan<string>)["", BoldSuffix])
             {
-                if (library.TryGet(font + suffix, out _)) continue;
-                if (files.ReadBytes(ShippedCjkPath(region, weight)) is not { } data) continue;
-                try
-                {
-                    library.Add(new Font(font + suffix, FontFace.Parse(data)));
-                    any = true;
-                }
-                catch (FontFormatException) { } // a damaged subset: the next font of the list draws instead
+                var name = font + suffix;
+                if (library.TryGet(name, out _) || !files.Exists(ShippedCjkPath(region, WeightOf(suffix)))) continue;
+                library.Add(new Font(name, () => ShippedFace(files, region, suffix, name, log) ?? LatinFace(library, suffix)));
+                any = true;
             }
         return any;
     }
+
+    // Only the region's own face is kept, copied out of the collection: the whole file holds every region's face.
+    private static FontFace? ReadCollectionFace(string path, string region, string name, ILog log)
+    {
+        try
+        {
+            var data = File.ReadAllBytes(path);
+            var families = FontFace.ReadFamilies(data);
+            var index = Array.FindIndex(families, f => f.EndsWith(" " + region, StringComparison.Ordinal));
+            return FontFace.Parse(FontFace.Parse(data, index < 0 ? 0 : index).Data);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FontFormatException)
+        {
+            log.Warning($"The CJK collection {path} cannot be read ({ex.Message}); {name} is drawn from the shipped subset or the Latin font.");
+            return null;
+        }
+    }
+
+    private static FontFace? ShippedFace(ResourceFiles? files, string region, string suffix, string name, ILog log)
+    {
+        var path = ShippedCjkPath(region, WeightOf(suffix));
+        try
+        {
+            return files?.ReadBytes(path) is { } data ? FontFace.Parse(data) : null;
+        }
+        catch (FontFormatException ex)
+        {
+            log.Warning($"The shipped font {path} is damaged ({ex.Message}); {name} is drawn in the Latin font.");
+            return null;
+        }
+    }
+
+    // The last stand-in: the Latin face of the same weight, which draws what it has of the text.
+    private static FontFace LatinFace(FontLibrary library, string suffix) => library.Get(suffix.Length == 0 ? Body : Display).Face;
+
+    private static string WeightOf(string suffix) => suffix.Length == 0 ? "Regular" : "Bold";
 
     /// <summary>The bold collection beside a regular one (NotoSansCJK-Bold.ttc beside NotoSansCJK-Regular.ttc).</summary>
     private static string? BoldSibling(string regularPath)

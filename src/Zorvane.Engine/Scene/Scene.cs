@@ -7,7 +7,7 @@ namespace Zorvane.Engine;
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = [];
-    private readonly List<object> _destroyQueue = [];
+    private readonly List<object> _destroyQueue = new(16); // room up front: a first destroy in play grows nothing
     private readonly GameObject _staging;
     private int _nextComponentId;
 

@@ -100,6 +100,8 @@ public static class BoxAnimatorControllers
         idleBob.AddTransition(idle).When("IdleType", AnimatorConditionMode.NotEqual, 2f);
         foreach (var back in (ReadOnlySpan<AnimatorState>)[touchUp, backward, bump, landing, merge, transferOut])
             back.AddTransitionOnEnd(idle);
+        // The vanishing ends with the portal sending the box on; it then comes out wherever it stands.
+        transferIn.AddTransitionOnEnd(transferOut);
         return c;
     }
 

@@ -45,7 +45,7 @@ public static class BoxKindTemplates
         assets.Register(LongBoxPath, BuildLongBox);
         assets.Register(RushBoxPath, BuildRushBox);
         assets.Register(RushProductBoxPath, root => BoxTemplates.BuildBox<RushInBoxBahaviour>(root, BoxManager.RushProductBoxPool));
-        assets.Register(RandomBoxPath, root => BoxTemplates.BuildBox<MysteryBoxBehaviour>(root, BoxManager.RandomBoxPool));
+        RandomBoxTemplate.Register(world);
         assets.Register(SignPath, BuildSign);
         assets.Register(RunningCatPath, BuildRunningCat);
         assets.Register(PlayBoxPath, BuildPlayBox);

@@ -191,8 +191,11 @@ public sealed class BoxManager : SceneSingleton<BoxManager>
                 return MakeAndPlace(DynamicBoxPool, colour, lane, verticalIndex);
             }
             case BoxProduct.Mystery:
-                // Least form: the mystery weights of the cell join with the mystery reward box.
-                return MakeAndPlace(RandomBoxPool, BoxProduct.Mystery, lane, verticalIndex);
+            {
+                var mystery = MakeAndPlace(RandomBoxPool, BoxProduct.Mystery, lane, verticalIndex);
+                mystery?.GetComponent<RandomBoxBehaviour>()?.SetProbability(data?.mysteryProbability);
+                return mystery;
+            }
             case BoxProduct.Naked_Red or BoxProduct.Naked_Yellow or BoxProduct.Naked_Blue or BoxProduct.Naked_All:
             {
                 var naked = Take(NakedPool);
@@ -204,7 +207,7 @@ public sealed class BoxManager : SceneSingleton<BoxManager>
             case BoxProduct.Long_All or BoxProduct.Long_Red or BoxProduct.Long_Yellow or BoxProduct.Long_Blue:
                 return makeLongBox(code, lane, verticalIndex);
             case BoxProduct.Portal:
-                return makePortal(lane, verticalIndex);
+                return makePortal(lane, verticalIndex, data);
             case BoxProduct.Sign:
                 return makeSign(lane, verticalIndex);
             case BoxProduct.Danger:
@@ -293,18 +296,41 @@ public sealed class BoxManager : SceneSingleton<BoxManager>
         return bottom;
     }
 
-    private GameObject? makePortal(LanePosition lane, int row)
+    // The first portal of a link id waits unlinked as Blue; the next one with that id becomes Orange and closes the pair.
+    private GameObject? makePortal(LanePosition lane, int row, PatternNodeData? data)
     {
-        // Least form: pairing portals by their link id joins with the portals.
         var obj = Take(PortalPool);
         if (obj == null) return null;
+        var portal = obj.GetComponent<PortalBehaviour>();
+        var linkId = data?.portalLinkId ?? -1;
+        var partner = data != null && portal != null ? FindUnlinkedPortal(linkId, portal) : null;
         var ground = obj.GetComponent<LanePositionBehaviour>();
         if (ground == null || LaneManager.Instance is not { } grid || !grid.AddGround(ground, lane, GroundType.Portal, row))
         {
             ReturnToPool(obj);
             return null;
         }
+        portal?.Setup(partner == null ? PortalType.Blue : PortalType.Orange, partner, linkId);
+        partner?.Link(portal);
         return obj;
+    }
+
+    // Room for a portal on every play cell, so that pairing allocates nothing.
+    private readonly List<Node> _portalNodes = new(VertiacalIndexSize * 3);
+
+    private PortalBehaviour? FindUnlinkedPortal(int linkId, PortalBehaviour placing)
+    {
+        if (LaneEvent.Instance is not { } events) return null;
+        events.FindGroundType(GroundType.Portal, _portalNodes);
+        PortalBehaviour? found = null;
+        for (var i = 0; i < _portalNodes.Count && found == null; i++)
+        {
+            if (_portalNodes[i].groundLanePositionBehaviour?.GetComponent<PortalBehaviour>() is { Linker: null, IsExit: false } candidate
+                && candidate.linkId == linkId && candidate != placing)
+                found = candidate;
+        }
+        _portalNodes.Clear();
+        return found;
     }
 
     private GameObject? makeSign(LanePosition lane, int row)

@@ -37,6 +37,7 @@ public static class BoxTemplates
         assets.Register(BumpEffectPath, BuildBumpEffect);
         assets.Register(TrailPath, BuildTrail);
         BoxKindTemplates.Register(world);
+        PortalTemplates.Register(world);
     }
 
     private static void BuildBox(GameObject root) => BuildBox<BoxBehaviour>(root, BoxManager.BoxPool);

@@ -115,7 +115,17 @@ public static class DataChecks
                     break;
                 }
         }
+        // The mystery box pays these rewards from their ranges; without a row the reward pays nothing.
+        foreach (var type in RequiredMysteryTypes)
+        {
+            var found = false;
+            foreach (var row in rows) found |= row.mysteryType == type;
+            if (!found) Add(reports, file, "$._mysteryData", $"missing required row for {type}");
+        }
     }
+
+    /// <summary>The mystery rewards that draw an amount from the table (the quick reward draws none).</summary>
+    public static readonly MysteryType[] RequiredMysteryTypes = [MysteryType.Score, MysteryType.Coin, MysteryType.Fever, MysteryType.AllColor, MysteryType.Heal];
 
     private static void CheckMissions(string file, MissionDataGroup g, List<DataLoadReport> reports)
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Zorvane.Engine;
 using Zorvane.Framework;
 
@@ -26,9 +27,20 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
     private static float _duration = LinearDuration;
 
     private RoutineHandle _routineSpeedControl;
-    private readonly List<ReservedTask> _reservedQueue = [];
+    private readonly List<ReservedTask> _reservedQueue = new(8); // room from the start: the first request grows nothing
+    // Speed requests come with levels, events and pauses all through play: their tasks and the ramp are reused,
+    // so asking for a speed allocates nothing once the first of each was made.
+    private readonly Stack<ReservedNormalTask> _spareNormalTasks = new();
+    private SpeedRamp? _ramp;
 
     static LaneSpeedController() => StaticStores.Register(static () => _duration = LinearDuration);
+
+    // Made with the controller, so that even the first speed request of a run allocates nothing.
+    protected override void Awake()
+    {
+        _ramp = new SpeedRamp(World);
+        _spareNormalTasks.Push(new ReservedNormalTask { taskType = LaneTaskType.Normal });
+    }
 
     /// <summary>The ramp duration in force.</summary>
     public static float Duration => _duration;
@@ -36,8 +48,15 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
     /// <summary>The queue, head first.</summary>
     public IReadOnlyList<ReservedTask> ReservedQueue => _reservedQueue;
 
-    public void ReserveNormal(float speed) =>
-        _reservedQueue.Add(new ReservedNormalTask { taskType = LaneTaskType.Normal, speed = speed });
+    public void ReserveNormal(float speed)
+    {
+        var task = _spareNormalTasks.Count > 0 ? _spareNormalTasks.Pop() : new ReservedNormalTask { taskType = LaneTaskType.Normal };
+        task.speed = speed;
+        task.startTime = 0f;
+        task.isProcessing = false;
+        task.finishedCallback = null;
+        _reservedQueue.Add(task);
+    }
 
     public void ReserveMoveLane(float distance, float speed, float reservedAfterSpeed, Action? finishedCallback) =>
         _reservedQueue.Add(new ReservedMoveTask
@@ -68,6 +87,8 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
         StopAllRoutines();
         _routineSpeedControl = default;
         Reset();
+        foreach (var task in _reservedQueue)
+            if (task is ReservedNormalTask normal) _spareNormalTasks.Push(normal);
         _reservedQueue.Clear();
     }
 
@@ -89,7 +110,7 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
             case ReservedNormalTask normal:
                 LaneContainer.ReservedConvenorBeltSpeedPerSecond = normal.speed;
                 forceExecuteAccelateSpeed(normal.speed);
-                removeFirstTask();
+                if (removeFirstTask()) _spareNormalTasks.Push(normal); // done with at once: nothing else holds it
                 break;
             case ReservedMoveTask move:
                 StartRoutine(this.move(move));
@@ -100,9 +121,11 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
         }
     }
 
-    private void removeFirstTask()
+    private bool removeFirstTask()
     {
-        if (_reservedQueue.Count > 0 && _reservedQueue[0].isProcessing) _reservedQueue.RemoveAt(0);
+        if (_reservedQueue.Count == 0 || !_reservedQueue[0].isProcessing) return false;
+        _reservedQueue.RemoveAt(0);
+        return true;
     }
 
     private void finishTask(ReservedTask task)
@@ -118,29 +141,63 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
     private void forceExecuteAccelateSpeed(float target)
     {
         StopRoutine(_routineSpeedControl);
-        _routineSpeedControl = StartRoutine(_accelerateSpeed(target));
+        // The stopped run has let go of the ramp (its disposal does nothing), so the same ramp starts again.
+        _routineSpeedControl = StartRoutine((_ramp ??= new SpeedRamp(World)).Aim(target));
     }
 
-    private IEnumerator<Wait> _accelerateSpeed(float target)
+    /// <summary>
+    /// The linear ramp to a target speed, one step per frame over the ramp duration in force at each step; it lands
+    /// at once when the duration is 0. A routine body that can be aimed again instead of a new iterator per ramp.
+    /// </summary>
+    private sealed class SpeedRamp(World world) : IEnumerator<Wait>
     {
-        var start = LaneContainer.ConvenorBeltSpeedPerSecond;
-        if (start == target) yield break;
-        var delta = target - start;
-        var t = 0f;
-        var world = World;
-        while (true)
+        private float _target, _start, _delta, _t;
+        private bool _begun, _done;
+
+        public Wait Current => Wait.NextFrame;
+        object IEnumerator.Current => Current;
+
+        public SpeedRamp Aim(float target)
         {
+            _target = target;
+            _begun = false;
+            _done = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_done) return false;
+            if (!_begun)
+            {
+                _begun = true;
+                _start = LaneContainer.ConvenorBeltSpeedPerSecond;
+                if (_start == _target) return Finish();
+                _delta = _target - _start;
+                _t = 0f;
+            }
             var duration = _duration;
             // A ramp without time lands at once rather than dividing by zero.
-            if (!(duration > 0f) || t > duration)
+            if (!(duration > 0f) || _t > duration)
             {
-                LaneContainer.ConvenorBeltSpeedPerSecond = target;
-                yield break;
+                LaneContainer.ConvenorBeltSpeedPerSecond = _target;
+                return Finish();
             }
-            LaneContainer.ConvenorBeltSpeedPerSecond = start + delta * MathF.Min(1f, t / duration);
-            t += world.Clock.DeltaTime;
-            yield return Wait.NextFrame;
+            LaneContainer.ConvenorBeltSpeedPerSecond = _start + _delta * MathF.Min(1f, _t / duration);
+            _t += world.Clock.DeltaTime;
+            return true;
         }
+
+        private bool Finish()
+        {
+            _done = true;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        // Nothing to free, and a stopped run's late disposal must not touch the ramp's next run.
+        public void Dispose() { }
     }
 
     private IEnumerator<Wait> _pause(ReservedPauseTask task)

@@ -23,6 +23,7 @@ public static class MachineRecipeBook
     public const string MouthGrin = Prefix + "MouthGrin";
     public const string MouthDead = Prefix + "MouthDead";
     public const string Overlay = Prefix + "Overlay";
+    public const string Neck = Prefix + "Neck";
     public const string TapeHub = Prefix + "TapeHub";
     public const string Cutter = Prefix + "Cutter";
     public const string CrashStar = Prefix + "CrashStar";
@@ -66,6 +67,11 @@ public static class MachineRecipeBook
         yield return new RecipePainter(MouthDead, 40, 16).Line(Color.White, 3, 3, 8, 9, 4, 15, 12, 21, 4, 27, 12, 33, 4, 37, 8).Build();
         // Laid over the machine's top to flash it (red when hurt) or blacken it (soot when it dies).
         yield return new RecipePainter(Overlay, 352, 106).Pivot(0.5f, 0f).RoundRect(0, 0, 352, 106, 18, Color.White).Build();
+
+        // The machine's inside, seen between its top and its frame: dark, with the gears' slots.
+        var neck = new RecipePainter(Neck, 352, 48).Pivot(0.5f, 0f).Rect(0, 0, 352, 48, Color.FromHex("#2E3038"));
+        for (var x = 12; x < 352; x += 28) neck.Rect(x, 8, 10, 32, Color.FromHex("#3B3E48"));
+        yield return neck.Build();
 
         for (var frame = 0; frame < TapeRollFrames; frame++) yield return TapeRollRecipe(frame);
         yield return new RecipePainter(TapeHub, 16, 16).Circle(8, 8, 6, Color.White, Ink, 2).Build();

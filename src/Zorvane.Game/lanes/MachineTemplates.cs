@@ -105,10 +105,11 @@ public static class MachineTemplates
         Place(Sprite(new GameObject("Mouth", face), MachineRecipeBook.MouthIdle, 6), 0f, -3.6f);
 
         var death = new GameObject("Death", body);
-        foreach (var x in (ReadOnlySpan<float>)[-32f, 30f])
+        // From the top's two upper corners, in front of it, so that the smoke shows in the view.
+        foreach (var x in (ReadOnlySpan<float>)[-34f, 32f])
         {
             var chimney = new GameObject("Smoke", death);
-            chimney.Transform.LocalPosition = new Vector3(x, 40f, 0f);
+            chimney.Transform.LocalPosition = new Vector3(x, 30f, 0f);
             smoke(chimney);
         }
         return Animated(body, MachineAnimatorControllers.Machine);
@@ -117,6 +118,9 @@ public static class MachineTemplates
     private static Animator buildBottom(GameObject place)
     {
         var bottom = new GameObject("Bottom", place);
+        // Behind the frame and the jaws, so that nothing riding under the machine shows between its top and its frame.
+        var neck = Sprite(new GameObject("Neck", bottom), MachineRecipeBook.Neck, 0);
+        neck.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
         place.Find("Frame")?.SetParent(bottom, worldPositionStays: false);
         foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("LampLeft", -40f), ("LampRight", 40f)])
         {
@@ -134,15 +138,15 @@ public static class MachineTemplates
         e.Looping = true;
         e.Duration = 1f;
         e.SpriteName = MachineRecipeBook.Smoke;
-        e.EmissionRate = 14f;
-        e.Lifetime = new FloatRange(1f, 1.6f);
-        e.Speed = new FloatRange(8f, 16f);
+        e.EmissionRate = 16f;
+        e.Lifetime = new FloatRange(0.8f, 1.3f);
+        e.Speed = new FloatRange(6f, 12f);
         e.Direction = 90f;
         e.Spread = 40f;
         e.EmitRadius = 3f;
-        e.StartSize = new FloatRange(4f, 7f);
-        e.SizeOverLifeEnd = 2.4f;
-        e.StartColor = Color.FromHex("#4A4F5A").WithAlpha(0.9f);
+        e.StartSize = new FloatRange(5f, 8f);
+        e.SizeOverLifeEnd = 2.2f;
+        e.StartColor = Color.FromHex("#3A3F4A").WithAlpha(0.95f);
         e.ColorOverLifeEnd = Color.White.WithAlpha(0f);
         e.SortingLayerName = SortingLayer;
         e.SortingOrder = 14;

@@ -8,7 +8,7 @@ public class CapturedFrameTests
         ShaderSources = new(StringComparer.Ordinal) { ["FX/Glitch"] = "#version 330\nvoid main() {}" },
         Steps =
         [
-            new CapturedStep(CapturedStepKind.Clear) { Color = (10, 20, 30, 255) },
+            new CapturedStep(CapturedStepKind.Clear) { Color = (10, 20, 30, 255), Dest = (0, 100, 540, 860) },
             new CapturedStep(CapturedStepKind.Text) { Count = 1 },
             new CapturedStep(CapturedStepKind.Quad)
             {

@@ -12,7 +12,7 @@ public class QuadListTests
     private static QuadList NewList(int w = 100, int h = 100)
     {
         var list = new QuadList();
-        list.Begin(w, h, 0, 0, Color.Black);
+        list.Begin(w, h, 0, 0, Color.Black, wholeTarget: true);
         return list;
     }
 
@@ -60,30 +60,51 @@ public class QuadListTests
         Assert.False(list.IsHidden(1)); // the panel's right half is outside the clip
         Assert.True(list.IsHidden(2)); // inside the clipped cover
         Assert.False(list.IsHidden(4));
+
+        // The back quad is drawn as what shows of it: the panel's frame on the right half, 1800 pixels of 10000.
+        var parts = list.PartsOf(0).ToArray();
+        Assert.Equal(1800f, parts.Sum(p => p.Area));
+        foreach (var p in parts)
+        {
+            Assert.True(PixelRect.Intersect(p, new PixelRect(0, 0, 50, 100)).IsEmpty, $"{p} is under the clipped cover");
+            Assert.True(PixelRect.Intersect(p, new PixelRect(10, 10, 90, 90)).IsEmpty, $"{p} is under the panel");
+        }
+        Assert.True(list.PartsOf(1).Length > 0); // the panel's left half is hidden, so it is cut too
+    }
+
+    [Theory]
+    [InlineData(false, false, 6.4f, 12.8f, 12.8f, 6.4f)] // the part (10..30, 20..30) of a 100x100 quad drawn from 64x64 texels
+    [InlineData(true, false, 44.8f, 12.8f, -12.8f, 6.4f)] // mirrored: texels counted from the right, the extent stays negative
+    [InlineData(false, true, 6.4f, 44.8f, 12.8f, -6.4f)]
+    public void A_cut_part_samples_the_texels_the_whole_quad_samples_there(bool flipX, bool flipY, float sx, float sy, float sw, float sh)
+    {
+        var source = new Rectangle(0, 0, flipX ? -64 : 64, flipY ? -64 : 64);
+        var quad = new Rectangle(50, 50, 100, 100);
+        var (src, dst) = QuadList.SubQuad(source, quad, new Vector2(50, 50), new PixelRect(10, 20, 30, 30))!.Value;
+        Assert.Equal((10f, 20f, 20f, 10f), (dst.X, dst.Y, dst.Width, dst.Height));
+        Assert.Equal(sx, src.X, 3);
+        Assert.Equal(sy, src.Y, 3);
+        Assert.Equal(sw, src.Width, 3);
+        Assert.Equal(sh, src.Height, 3);
+        Assert.Null(QuadList.SubQuad(source, quad, new Vector2(50, 50), new PixelRect(100, 0, 120, 10)));
     }
 
     [Fact]
-    public void A_quad_under_the_flash_shader_covers_nothing()
+    public void The_clear_is_needed_unless_opaque_quads_together_cover_the_whole_view()
     {
-        var list = NewList();
-        Quad(list, 30, 30, 20, 20, Solid);
-        list.BeginFlash(null!, 0.5f, Zorvane.Engine.Color.White); // the shader is only used when the list is drawn
-        Quad(list, 0, 0, 100, 100, Solid, WholeTex);
-        list.EndFlash();
-        list.Cull();
-        Assert.False(list.IsHidden(0));
-    }
+        var open = NewList();
+        Quad(open, 0, 0, 100, 100, new Color((byte)255, (byte)255, (byte)255, (byte)200), WholeTex);
+        Assert.False(open.Cull());
 
-    [Fact]
-    public void The_clear_is_needed_unless_opaque_quads_cover_the_whole_view()
-    {
         var part = NewList();
         Quad(part, 0, 0, 100, 99, Solid, WholeTex);
-        Assert.False(part.Cull());
+        Assert.False(part.Cull()); // the bottom row shows
 
-        var whole = NewList();
-        Quad(whole, -5, -5, 110, 110, Solid, WholeTex);
-        Assert.True(whole.Cull());
+        // Two opaque halves cover it together, though neither does alone.
+        var halves = NewList();
+        Quad(halves, 0, 0, 50, 100, Solid, WholeTex);
+        Quad(halves, 50, 0, 50, 100, Solid, WholeTex);
+        Assert.True(halves.Cull());
     }
 
     [Theory]

@@ -44,6 +44,35 @@ public sealed class AudioClipLibraryTests : IDisposable
     }
 
     [Fact]
+    public async Task A_folder_rendered_ahead_on_workers_loads_the_same_clips_and_still_reports_its_faults()
+    {
+        // Names and tones of their own: the rendered clips are shared by the whole process.
+        var seed = Guid.NewGuid().GetHashCode() & 0xFFFF;
+        var recipes = Enumerable.Range(0, 12).Select(i => $$"""{ "name": "Ahead{{i}}", "seed": {{seed}}, "duration": 0.4, "layers": [ { "wave": "Noise", "lowPass": {{500 + 40 * i}} }, { "wave": "Saw", "frequency": {{200 + i}} } ] }""");
+        Write("Sounds/Ahead.json", "[" + string.Join(",", recipes) + """, { "name": "AheadBroken", "duration": 500, "layers": [ { "wave": "Sine" } ] } ]""");
+        Write("Sounds/Ui/Typo.json", """{ "Name": "Typo", """);
+        var files = new ResourceFiles(_root);
+
+        var ahead = Task.Run(() => AudioClipLibrary.PrerenderFolder(files, "Sounds"));
+        var (first, second) = (new AudioClipLibrary(), new AudioClipLibrary());
+        var log = new RecordingLog();
+        Assert.Equal(12, first.LoadRecipeFolder(files, "Sounds", log)); // while the workers may still be rendering
+        await ahead;
+        Assert.Equal(12, second.LoadRecipeFolder(files, "Sounds", new RecordingLog()));
+
+        var errors = log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains(errors, m => m.Contains("'AheadBroken'") && m.Contains("Duration"));
+        Assert.Contains(errors, m => m.StartsWith("Sounds/Ui/Typo.json:"));
+        foreach (var recipe in SoundRecipeJson.Parse(File.ReadAllText(Path.Combine(_root, "Sounds/Ahead.json"))).Where(r => r.Duration < 1))
+        {
+            var clip = first.Get(recipe.Name)!;
+            Assert.Same(clip, second.Get(recipe.Name)); // rendered once, however many load it
+            Assert.True(clip.Samples.SequenceEqual(SoundSynth.Render(recipe).Samples), $"{recipe.Name} differs from a render of its own");
+        }
+    }
+
+    [Fact]
     public void The_audio_system_loads_recipes_from_the_worlds_resources()
     {
         Write("Sounds/Ui/Button.json", """{ "Name": "MenuButton", "Duration": 0.1, "Layers": [ { "Wave": "Triangle", "Frequency": 660 } ] }""");

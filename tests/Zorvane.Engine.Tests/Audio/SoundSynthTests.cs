@@ -59,7 +59,12 @@ public class SoundSynthTests
         Assert.Equal((int)Math.Round(duration * rate), clip.FrameCount);
         Assert.InRange(clip.Length, duration - 1f / rate, duration + 1f / rate);
         Assert.True(clip.Rms() > 0.1f, $"RMS {clip.Rms()} of {wave}");
+        Assert.True(clip.HoldsPcm16, "a rendered clip is held as 16-bit PCM");
+        var rmsFromPcm = clip.Rms();
         foreach (var s in clip.Samples) Assert.InRange(s, -1f, 1f);
+        // The float form made on demand is the PCM read back, and measures the same.
+        for (var i = 0; i < clip.SampleCount; i += 97) Assert.Equal(clip.Pcm16[i] / 32768f, clip.Samples[i]);
+        Assert.Equal(rmsFromPcm, new AudioClip("floats", rate, 1, clip.Samples.ToArray()).Rms(), 4);
     }
 
     [Fact]

@@ -39,4 +39,21 @@ public class WavEncoderTests
         Assert.Equal(-1f, clip.Samples[4]);
         Assert.Equal(1000 / 32768f, clip.Samples[1]);
     }
+
+    [Fact]
+    public void A_clip_made_from_pcm_writes_that_pcm_unchanged_and_a_float_clip_its_rounded_samples()
+    {
+        short[] pcm = [0, 1000, -1000, 32767, -32768, 1];
+        var fromPcm = AudioClip.FromPcm16("p", 8000, 1, pcm);
+        var fromFloats = new AudioClip("f", 8000, 1, [0f, 0.25f, -0.25f, 0.99999f, -1f, 1e-5f]);
+
+        foreach (var (clip, expected) in new[] { (fromPcm, pcm), (fromFloats, new short[] { 0, 8192, -8192, 32767, -32767, 0 }) })
+        {
+            var wav = WavEncoder.Encode(clip);
+            var written = Enumerable.Range(0, expected.Length).Select(i => BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(44 + 2 * i))).ToArray();
+            Assert.Equal(expected, written);
+            Assert.Equal(expected, Enumerable.Range(0, expected.Length).Select(clip.Pcm16At).ToArray());
+            Assert.Equal(clip.Pcm16.ToArray(), written); // the kept form and the written one agree
+        }
+    }
 }

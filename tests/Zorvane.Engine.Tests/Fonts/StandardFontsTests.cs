@@ -92,4 +92,67 @@ public sealed class StandardFontsTests : IDisposable
         Assert.Same(display, library.Resolve(display, "ru"));
         Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("shipped", StringComparison.Ordinal));
     }
+
+    private static readonly string[] CjkNames =
+    [
+        StandardFonts.Korean, StandardFonts.Japanese, StandardFonts.SimplifiedChinese, StandardFonts.TraditionalChinese,
+        StandardFonts.Korean + StandardFonts.BoldSuffix, StandardFonts.Japanese + StandardFonts.BoldSuffix,
+        StandardFonts.SimplifiedChinese + StandardFonts.BoldSuffix, StandardFonts.TraditionalChinese + StandardFonts.BoldSuffix,
+    ];
+
+    [Theory]
+    [InlineData(true)]  // the collection
+    [InlineData(false)] // the shipped subsets
+    public void A_cjk_face_is_read_only_when_a_text_first_measures_in_it(bool collection)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"zorvane-cjk-{Guid.NewGuid():N}.ttc");
+        File.WriteAllBytes(path, TestFonts.BuildCollection(TestFonts.Bytes("DejaVuSans-Bold.ttf"), TestFonts.Bytes("DejaVuSans.ttf")));
+        try
+        {
+            var library = StandardFonts.Load(new ResourceFiles(TestFonts.ResourceRoot), new RecordingLog(), collection ? path : "/nonexistent/cjk.ttc");
+            foreach (var name in CjkNames) Assert.False(library.Get(name).IsFaceLoaded, $"{name} was read at start-up");
+
+            var japanese = library.Resolve(library.Get(StandardFonts.Body), "ja");
+            Assert.False(japanese.IsFaceLoaded); // choosing the font reads nothing yet
+            Assert.True(japanese.Advance('B', 100) > 0);
+            Assert.True(japanese.IsFaceLoaded);
+            foreach (var name in CjkNames)
+                if (name != StandardFonts.Japanese) Assert.False(library.Get(name).IsFaceLoaded, $"{name} was read with the Japanese face");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, '\uC77C')] // the shipped subset stands in, and has the Korean text
+    [InlineData(false, 'B')]      // without one the Latin face does
+    public void A_collection_damaged_after_start_up_gives_way_with_one_warning(bool shippedSubsets, char drawn)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"zorvane-cjk-{Guid.NewGuid():N}.ttc");
+        File.WriteAllBytes(path, TestFonts.BuildCollection(TestFonts.Bytes("DejaVuSans-Bold.ttf"), TestFonts.Bytes("DejaVuSans.ttf")));
+        try
+        {
+            var log = new RecordingLog();
+            var library = StandardFonts.Load(new ResourceFiles(shippedSubsets ? TestFonts.ResourceRoot : _latinOnly), log, path);
+            Assert.Empty(log.Entries);
+            var bytes = File.ReadAllBytes(path);
+            bytes.AsSpan(1024).Clear(); // the directories still hold, the tables are gone
+            File.WriteAllBytes(path, bytes);
+
+            var korean = library.Get(StandardFonts.Korean);
+            Assert.True(korean.HasCharacter(drawn));
+            var warning = Assert.Single(log.Entries);
+            Assert.Equal(LogLevel.Warning, warning.Level);
+            Assert.Contains(path, warning.Message);
+            Assert.Contains(StandardFonts.Korean, warning.Message);
+            Assert.True(korean.HasCharacter('A')); // read once: no second warning
+            Assert.Single(log.Entries);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

@@ -1,0 +1,88 @@
+using QTX_Data;
+using Zorvane.Boxes;
+using Zorvane.Framework;
+using Zorvane.Game.Tests.Rules;
+using Zorvane.Lanes;
+using Zorvane.Levels;
+using Zorvane.Progress;
+
+namespace Zorvane.Game.Tests.Boxes;
+
+public class RandomBoxAllocationTests
+{
+    /// <summary>
+    /// Opening a box asks two neighbours for work that allocates by their own design (the belt pause queues a task,
+    /// the daily-mission count writes the save file), so a box's opening is measured against exactly those two calls
+    /// made alone over the same frames: the box, its draw, its swipe block and its payout add nothing to them.
+    /// </summary>
+    [Theory]
+    [InlineData(RandomType.Fever)]
+    [InlineData(RandomType.Score)]
+    [InlineData(RandomType.ChangeProducts)]
+    [InlineData(RandomType.Quick)]
+    public void Opening_a_mystery_box_and_its_payout_allocate_nothing_of_their_own_once_warm(RandomType reward)
+    {
+        var r = new RunEndFixture();
+        r.ReachLobby();
+        r.Game.Step(5);
+        var pool = PoolingContainer.Get(BoxManager.RandomBoxPool)!;
+        // One amount, so that its label has been made: each new amount's label is made once, on its first showing.
+        MysteryDataGroup.Instance._mysteryData.RemoveAll(m => m.mysteryType == MysteryType.Score);
+        MysteryDataGroup.Instance._mysteryData.Add(new MysteryData { mysteryType = MysteryType.Score, min = 12, max = 12 });
+        var weights = new float[6];
+        weights[(int)reward - 1] = 1f;
+        var probability = new MysteryProbability
+            { Fever = weights[0], ChangeProducts = weights[1], Coin = weights[2], Score = weights[3], Quick = weights[4], Heal = weights[5] };
+
+        long measure(Action start, Action? finish = null)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            start();
+            r.Game.Step(70); // past the payout's last projectile
+            finish?.Invoke();
+            r.Game.Step(90); // every projectile has landed, the swipe block and the belt pause are over
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        RandomBoxBehaviour? box = null;
+        var drawn = RandomType.Empty;
+        long open() => measure(() =>
+        {
+            box = pool.Pop()!.GetComponent<RandomBoxBehaviour>()!;
+            box.SetProbability(probability);
+            box.OnEvent("Move");
+            box.OnEvent("ShowEffect");
+            box.OnEvent("Execute");
+            box.OnEvent("ShowScore");
+        }, () =>
+        {
+            box!.OnEvent("FinishedOpen");
+            drawn = box.DrawnType;
+            pool.Push(box.GameObject);
+        });
+        long neighbours() => measure(() =>
+        {
+            LaneContainer.PauseLaneImmediately(GameData.Instance.MysteryBoxPauseLaneDuration, true, null);
+            StatisticsManager.Instance!.OpenMysteryBox();
+            if (reward == RandomType.Quick) GlobalGameEvent.ExecuteAllQuickAction.Send(false);
+        });
+
+        open();
+        open();
+        neighbours();
+        neighbours();
+        Assert.Equal(neighbours(), open());
+        Assert.Equal(reward, drawn);
+    }
+
+    [Fact]
+    public void The_play_benchmarks_player_opens_the_mystery_boxes_of_the_mystery_levels_and_is_paid()
+    {
+        var s = new Zorvane.Scenes.PlayRunScene(seed: 7, levels: Zorvane.Scenes.PlayRunScene.MysteryLevels(), taps: true);
+        var before = DailyMissionStorage.GetValue((int)DailyMissionType.OpenMysteryBox);
+        for (var i = 0; i < 900; i++) s.Frame(1f / 60f);
+        var opened = DailyMissionStorage.GetValue((int)DailyMissionType.OpenMysteryBox) - before;
+        Assert.True(s.Taps!.MysteryTaps >= 2 && opened >= 2, $"{s.Taps.MysteryTaps} mystery taps, {opened} boxes opened");
+    }
+}
+
