@@ -42,6 +42,7 @@ public sealed class BeltActors
 
     public BeltActors(World world)
     {
+        ThrownBoxManager.WarmPool();
         GameInstaller.PlaceOperators(world.Random);
         ActorScene.Build(new GameObject(world.Scene, "Scenery"));
         new GameObject(world.Scene, "Throws").AddComponent<Thrower>().Owner = this;

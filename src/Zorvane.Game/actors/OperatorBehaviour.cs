@@ -75,6 +75,11 @@ public sealed class OperatorBehaviour : EntityBehaviour<OperatorEventHandler>, I
         bundle.Run.AddStartListener(playWalkSound);
         bundle.Run.AddStopListener(stopWalkSound);
         GlobalMetaEvent.onChangedSkin.AddListener(_skinHandler);
+        GlobalMetaEvent.NowSkinData.AddChangeListener(() =>
+        {
+            if (!IsGone && GlobalMetaEvent.NowSkinData.Get() is { } worn) prebind(worn);
+        });
+        if (GlobalMetaEvent.NowSkinData.Get() is { } skin) prebind(skin);
         _boxCheck.Install(World);
         changeState(GetDefaultState());
     }
@@ -197,23 +202,28 @@ public sealed class OperatorBehaviour : EntityBehaviour<OperatorEventHandler>, I
         bundle.Speed.SetAndForceUpdate(bundle.Speed.Get());
     }
 
+    // Every character's clips are bound as soon as the skin is known, parked or not, so that neither an operator's
+    // first errand nor a later change of character allocates; and every character's frames are baked ahead, while
+    // the boot screen shows, not when an errand first brings them.
+    private void prebind(SkinData skin)
+    {
+        if (_animator == null || _preboundSkin == skin) return;
+        _preboundSkin = skin;
+        var sprites = World.System<SpriteLibrary>();
+        foreach (var name in skin.Operators)
+        {
+            if (OperatorAnimatorControllers.Find(name) is not { } each) continue;
+            _animator.Controller = each;
+            _animator.Prebind();
+            OperatorAnimatorControllers.BakeAhead(sprites, name);
+        }
+    }
+
     private void dress(SkinData skin)
     {
         if (_animator == null) return;
-        if (_preboundSkin != skin)
-        {
-            // Every character's clips are bound now, so that a later change of character allocates nothing.
-            _preboundSkin = skin;
-            foreach (var name in skin.Operators)
-            {
-                if (OperatorAnimatorControllers.Find(name) is not { } each) continue;
-                _animator.Controller = each;
-                _animator.Prebind();
-            }
-        }
-        var look = OperatorAnimatorControllers.NameFor(skin, _operatorType);
-        _animator.Controller = OperatorAnimatorControllers.Find(look);
-        OperatorAnimatorControllers.BakeAhead(World.System<SpriteLibrary>(), look);
+        prebind(skin);
+        _animator.Controller = OperatorAnimatorControllers.Find(OperatorAnimatorControllers.NameFor(skin, _operatorType));
         // Without a controller the animator shows nothing of its own: the worker is drawn plain.
         if (_animator.Controller == null && _animator.GameObject.Find(OperatorAnimatorControllers.BodyPath)?.GetComponent<SpriteRenderer>() is { } body)
             body.SpriteName = OperatorAnimatorControllers.PlainSprite;

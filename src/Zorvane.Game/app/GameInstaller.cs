@@ -93,6 +93,7 @@ public sealed class GameInstaller : Component
         InGameCanvasTemplates.Register(World);
         Zorvane.Menus.MenuTemplates.Register(World);
         PoolingContainer.Load();
+        ThrownBoxManager.WarmPool();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start
         World.System<AudioSystem>().LoadRecipeFolder(SoundFolder); // every clip synthesised once, here
         AudioData.Instance.Init();

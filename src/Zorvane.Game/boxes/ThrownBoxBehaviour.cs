@@ -64,8 +64,11 @@ public sealed class ThrownBoxBehaviour : Component, IPoolingLifecycle
         _box = GetComponent<BoxBehaviour>();
         _hide = GetComponent<HideBoxAnimationBehaviour>();
         _fall = GetComponent<FallBehaviour>();
-        // The landing's dust plays first on a box's first landing, in play: its clip is bound now.
+        // A thrown box is first taken in play, not while the belt warms up: its model's clips, its landing dust and
+        // its quick-action mark are bound now, when the pool makes it.
+        _box?._modelAnimator?.Prebind();
         _box?._effectVerticalCollision?.Prebind();
+        _box?._effectTouchQuickActionIndicator?.Prebind();
         _updatePosition = updatePosition;
         _updateXPosition = updateXPosition;
         _startFlight = () => _detachFrame = World.Clock.FrameCount + 1;

@@ -147,6 +147,18 @@ public static class ThrownBoxManager
         else box.Destroy();
     }
 
+    /// <summary>
+    /// Takes every parked thrown box out once and parks it again. A pool's copy is first taken in play, where its
+    /// parts' first pool entry would make what they keep (handlers, bound clips); this makes it while the game loads.
+    /// </summary>
+    public static void WarmPool()
+    {
+        if (PoolingContainer.Get(BoxManager.ThrownBoxPool) is not { } pool) return;
+        var taken = new List<GameObject>(pool.ParkedCount);
+        while (pool.ParkedCount > 0 && pool.Pop() is { } box) taken.Add(box);
+        foreach (var box in taken) pool.Push(box);
+    }
+
     /// <summary>Starts the fade-out removal of every box held or in the air, and forgets them.</summary>
     public static void ClearThrowingBox()
     {
