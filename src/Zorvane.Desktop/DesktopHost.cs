@@ -49,7 +49,7 @@ public sealed class DesktopHost
     public int Run(string dataDir)
     {
         var signals = _signals ??= new ShutdownSignals(_log);
-        SoundPrerender.Start(_options.Scene, ResourceRoot);
+        StartupPrewarm.Start(_options.Scene, ResourceRoot);
         if (!OpenWindow()) return ExitCodes.NoDisplay;
         _startup.Mark("window");
         var code = ExitCodes.Failed;

@@ -95,6 +95,12 @@ public sealed class RaylibFontAtlas : IDisposable
             var image = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, size, padding, 1);
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
+            // Each glyph's own bitmap is packed into the atlas now; drawing needs only its metrics and rectangle.
+            for (var i = 0; i < codePoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default; // freeing the font later skips what is gone
+            }
             return new RaylibFont
             {
                 BaseSize = size,

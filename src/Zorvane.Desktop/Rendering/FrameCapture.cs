@@ -33,6 +33,13 @@ public sealed class FrameCapture
         if (_text >= 0) _steps[_text] = (_steps[_text].Step with { Count = _steps[_text].Step.Count + 1 }, default);
     }
 
+    /// <summary>Quads written down from <paramref name="old"/> read their texels from <paramref name="now"/> (which took them over).</summary>
+    public void Retexture(Texture2D old, Texture2D now)
+    {
+        for (var i = 0; i < _steps.Count; i++)
+            if (_steps[i].Texture.Id == old.Id) _steps[i] = (_steps[i].Step, now);
+    }
+
     public void BeginText()
     {
         Add(new CapturedStep(CapturedStepKind.Text));
@@ -107,9 +114,9 @@ public sealed class FrameCapture
             var key = KeyOf(step, tex);
             if (regions.TryAdd(key, default)) keys.Add(key);
         }
-        keys.Sort((a, b) => (b.Y1 - b.Y0).CompareTo(a.Y1 - a.Y0)); // tall first: shelves waste less
+        keys.Sort((a, b) => (b.Y1 - b.Y0).CompareTo(a.Y1 - a.Y0)); // tall first: fewer gaps
         var width = Math.Max(256, keys.Count == 0 ? 0 : keys.Max(k => k.X1 - k.X0));
-        var packer = new ShelfPacker(width, int.MaxValue);
+        var packer = new SkylinePacker(width, int.MaxValue);
         foreach (var k in keys)
         {
             packer.TryPlace(k.X1 - k.X0, k.Y1 - k.Y0, out var x, out var y);

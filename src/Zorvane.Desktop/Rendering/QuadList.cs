@@ -319,6 +319,13 @@ public sealed class QuadList
     /// <summary>The parts of queued quad <paramref name="index"/> the last <see cref="Cull"/> kept (none when it is drawn whole).</summary>
     internal ReadOnlySpan<PixelRect> PartsOf(int index) => _parts.AsSpan(_steps[index].PartStart, _steps[index].PartCount);
 
+    /// <summary>Queued quads that sample <paramref name="old"/> sample <paramref name="now"/> instead (a texture that took its texels over).</summary>
+    public void Retexture(Texture2D old, Texture2D now)
+    {
+        for (var i = 0; i < _count; i++)
+            if (_steps[i].Kind == QuadStepKind.Quad && _steps[i].Texture.Id == old.Id) _steps[i].Texture = now;
+    }
+
     /// <summary>Steps queued (quads, clips, shader and text marks).</summary>
     internal int Queued => _count;
 

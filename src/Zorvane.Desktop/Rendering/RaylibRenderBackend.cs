@@ -60,6 +60,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _rasterizer = new RecipeRasterizer(glyphs);
         _text = new AtlasTextRenderer(fonts, _quads, em => TextureOf(CoinSymbol.Recipe, em / CoinSymbol.Recipe.Width));
         _flash = shaders?.Get(EngineShaders.SpriteFlash);
+        _atlas.Retextured += OnRetextured;
         _dot = BakeDot();
     }
 
@@ -357,6 +358,23 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             PixelFill.Add(Width, Height);
             if (_quads.Capture is { } capture && pass.Material is { } m) capture.Pass(m.ShaderName, m.Values, Time);
         }
+    }
+
+    private readonly List<SpriteRecipe> _moved = [];
+
+    // A page grew into a new texture: the sprites baked there, and the quads queued from them, now sample that.
+    private void OnRetextured(Texture2D old, Texture2D now)
+    {
+        _moved.Clear();
+        foreach (var (recipe, known) in _textures)
+            if (known.Baked.Texture.Id == old.Id) _moved.Add(recipe);
+        foreach (var recipe in _moved)
+        {
+            var known = _textures[recipe];
+            _textures[recipe] = (known.Baked with { Texture = now }, known.Scale);
+        }
+        _quads.Retexture(old, now);
+        _quads.Capture?.Retexture(old, now);
     }
 
     private static float BakeScale(float drawScale) =>

@@ -6,12 +6,15 @@ namespace Zorvane.Desktop;
 /// Baked sprites packed into a few shared textures (pages), so that consecutive quads share a texture and raylib
 /// draws them as one batch. Each sprite gets a one-texel frame repeating its edge, so filtering at its edge reads
 /// its own texels as a lone texture would (clamped). A sprite too large for a page gets a texture of its own, sized
-/// to it. Pixels are uploaded straight into the texture; no copy stays in memory. A page whose sprites are all
-/// released is freed. Main thread only.
+/// to it. Pixels are uploaded straight into the texture; no copy stays in memory. A page's texture is only as tall
+/// as its shelves need (in steps of <see cref="GrowStep"/> rows): when a sprite needs more, a taller texture takes
+/// the page's texels over and <see cref="Retextured"/> says so, for whoever holds the old one. A page whose sprites
+/// are all released is freed. Main thread only.
 /// </summary>
 public sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize) : IDisposable
 {
     public const int DefaultPageSize = 1024;
+    public const int GrowStep = 64;
     private const int Frame = 1;
 
     private readonly List<Page> _pages = [];
@@ -22,6 +25,9 @@ public sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize) : ID
 
     /// <summary>Bytes of texture memory held (four per texel).</summary>
     public long TextureBytes { get; private set; }
+
+    /// <summary>A page moved to a taller texture (old, new): the old one is gone, the regions in it are the same.</summary>
+    public event Action<Texture2D, Texture2D>? Retextured;
 
     /// <summary>Uploads an RGBA8 picture (rows top-down) and says where it lives.</summary>
     public unsafe BakedSprite Add(byte[] rgba, int width, int height)
@@ -39,6 +45,7 @@ public sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize) : ID
             return new BakedSprite(own, new Rectangle(0, 0, width, height), OpaqueRegion(opaque, 0, 0, width, height));
         }
         var (page, x, y) = Place(slotW, slotH);
+        if (y + slotH > page.Texture.Height) Grow(page, y + slotH);
         var framed = Framed(rgba, width, height);
         fixed (byte* p = framed) Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, slotW, slotH), p);
         page.Live++;
@@ -80,10 +87,39 @@ public sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize) : ID
     {
         foreach (var page in _pages)
             if (page.Packer.TryPlace(w, h, out var x, out var y)) return (page, x, y);
-        var fresh = new Page(NewTexture(pageSize, pageSize), new ShelfPacker(pageSize, pageSize));
+        var fresh = new Page(NewTexture(pageSize, Rows(h)), new SkylinePacker(pageSize, pageSize));
         _pages.Add(fresh);
         fresh.Packer.TryPlace(w, h, out var fx, out var fy);
         return (fresh, fx, fy);
+    }
+
+    private int Rows(int needed) => Math.Min(pageSize, (needed + GrowStep - 1) / GrowStep * GrowStep);
+
+    /// <summary>Moves a page into a texture tall enough for <paramref name="rows"/>, its texels read back and uploaded again.</summary>
+    private unsafe void Grow(Page page, int rows)
+    {
+        var old = page.Texture;
+        var taller = NewTexture(old.Width, Rows(rows));
+        var image = Raylib.LoadImageFromTexture(old);
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+                throw new InvalidOperationException("an atlas page could not be read back to grow it");
+            Raylib.UpdateTextureRec(taller, new Rectangle(0, 0, old.Width, old.Height), image.Data);
+        }
+        catch
+        {
+            Free(taller);
+            throw;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        page.Texture = taller;
+        Rlgl.DrawRenderBatchActive(); // quads already handed to raylib still sample the old texture
+        Free(old);
+        Retextured?.Invoke(old, taller);
     }
 
     private unsafe Texture2D NewTexture(int w, int h)
@@ -137,10 +173,10 @@ public sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize) : ID
         return new Rectangle(atX + x0, atY + y0, x1 - x0, y1 - y0);
     }
 
-    private sealed class Page(Texture2D texture, ShelfPacker packer)
+    private sealed class Page(Texture2D texture, SkylinePacker packer)
     {
-        public Texture2D Texture { get; } = texture;
-        public ShelfPacker Packer { get; } = packer;
+        public Texture2D Texture { get; set; } = texture;
+        public SkylinePacker Packer { get; } = packer;
         public int Live { get; set; }
     }
 }

@@ -48,7 +48,7 @@ public class PortalBehaviour : GroundBehaviour
         _lanePositionBehaviour ??= GetComponent<LanePositionBehaviour>();
         _objectLaneMovement = GetComponent<ObjectLaneMovementBehaviour>();
         _rememberBox = box => _box = box;
-        _startTransfer = box =>
+        _startTransfer = _ =>
         {
             if (CanTransfer) _box?.DispatchTransferInPortal(this);
         };

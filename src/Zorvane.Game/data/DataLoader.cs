@@ -91,6 +91,29 @@ public static class DataLoader
         return reports;
     }
 
+    /// <summary>
+    /// Reads every record file of <paramref name="folder"/> and one skin once and throws the records away, so that
+    /// the serializer has built what it needs for each record type: its first use of a type costs far more than the
+    /// reading. A host runs this on a worker as the process starts, ahead of <see cref="LoadAll(World, string)"/>;
+    /// nothing is registered or reported here (the real load reports every problem).
+    /// </summary>
+    public static void Prewarm(ResourceFiles files, string folder = DataFolder, string skinFolder = "Skins")
+    {
+        var work = new List<(string Path, Type Type)>();
+        foreach (var path in files.List(folder, "*.json"))
+        {
+            var name = path.Substring(folder.Length + 1);
+            if (!name.Contains('/') && RecordTypes.TryGetValue(name[..^5], out var type)) work.Add((path, type));
+        }
+        if (files.List(skinFolder, "*.json") is [var skin, ..]) work.Add((skin, typeof(SkinData)));
+        Parallel.ForEach(work, item =>
+        {
+            if (files.ReadText(item.Path) is not { } text) return;
+            try { JsonSerializer.Deserialize(text, item.Type, Options); }
+            catch (Exception ex) when (ex is JsonException or NotSupportedException) { }
+        });
+    }
+
     /// <summary>Loads one skin record by its address (a path under the resource folder, without ".json"); none when it cannot be read.</summary>
     public static SkinData? LoadSkinData(ResourceFiles files, string address, List<DataLoadReport> reports, ILog? log = null)
     {

@@ -158,6 +158,7 @@ public static class MachineAnimatorControllers
         c.AddBool("rolling");
         var still = new AnimationClip("Idle", 1f, loop: true);
         still.Track(TrackProperty.Sprite).Key(0f, MachineRecipeBook.TapeRoll(0));
+        still.Track(TrackProperty.Active, "Strip").Key(0f, false);
         // One turn of the spokes is four frames; the animator's speed makes the roll run fast and then slow down.
         var rolling = Turn(new AnimationClip("Rolling", 0.16f, loop: true));
         var stop = Turn(new AnimationClip("Stop", 0.32f));
@@ -171,8 +172,10 @@ public static class MachineAnimatorControllers
         return c;
     }
 
+    // The spokes turn once over the clip, with the tape running off the roll.
     private static AnimationClip Turn(AnimationClip clip)
     {
+        clip.Track(TrackProperty.Active, "Strip").Key(0f, true);
         var track = clip.Track(TrackProperty.Sprite);
         for (var i = 0; i < MachineRecipeBook.TapeRollFrames; i++)
             track.Key(clip.Length * i / MachineRecipeBook.TapeRollFrames, MachineRecipeBook.TapeRoll(i));

@@ -25,6 +25,7 @@ public static class MachineRecipeBook
     public const string Overlay = Prefix + "Overlay";
     public const string Neck = Prefix + "Neck";
     public const string TapeHub = Prefix + "TapeHub";
+    public const string TapeStrip = Prefix + "TapeStrip";
     public const string Cutter = Prefix + "Cutter";
     public const string CrashStar = Prefix + "CrashStar";
     public const string Lamp = Prefix + "Lamp";
@@ -74,6 +75,9 @@ public static class MachineRecipeBook
         yield return neck.Build();
 
         for (var frame = 0; frame < TapeRollFrames; frame++) yield return TapeRollRecipe(frame);
+        // The tape running off the roll down into the machine's line, hanging from its top.
+        yield return new RecipePainter(TapeStrip, 40, 32).Pivot(0.5f, 1f)
+            .Rect(2, 0, 36, 32, TapeColour, Ink, 2).Line(RecipePainter.Darken(TapeColour, 0.2f), 2, 20, 0, 20, 32).Build();
         yield return new RecipePainter(TapeHub, 16, 16).Circle(8, 8, 6, Color.White, Ink, 2).Build();
 
         // A steel blade with a toothed edge, hanging from its top.

@@ -67,6 +67,9 @@ public static class MachineTemplates
             tape.Transform.LocalPosition = new Vector3(x, 7.5f, 0f);
             tape.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             Sprite(tape, MachineRecipeBook.TapeRoll(0), 5);
+            var strip = Sprite(new GameObject("Strip", tape), MachineRecipeBook.TapeStrip, 4);
+            strip.Transform.LocalPosition = new Vector3(0f, -2f, 0f);
+            strip.GameObject.SetActive(false);
             machine._tapeHubs[lane] = Sprite(new GameObject("Hub", tape), MachineRecipeBook.TapeHub, 6);
             machine._tapes[lane] = Animated(tape, MachineAnimatorControllers.Tape);
 

@@ -8,7 +8,7 @@ public class AtlasPackingTests
     [Fact]
     public void Packed_rectangles_stay_inside_the_area_never_overlap_and_a_full_area_refuses_more()
     {
-        var packer = new ShelfPacker(256, 256);
+        var packer = new SkylinePacker(256, 256);
         var rng = new System.Random(3);
         var placed = new List<(int X, int Y, int W, int H)>();
         while (true)
@@ -28,6 +28,9 @@ public class AtlasPackingTests
             }
         Assert.Equal(placed.Sum(p => (long)p.W * p.H), packer.UsedArea);
         Assert.False(packer.TryPlace(257, 1, out _, out _));
+        // Mixed sizes in arrival order still fill most of the rows they take.
+        var fill = packer.UsedArea / (double)(packer.Width * packer.UsedHeight);
+        Assert.True(fill > 0.7, $"only {fill:P0} of the used rows hold rectangles");
     }
 
     [Fact]

@@ -299,5 +299,21 @@ public class RandomBoxBehaviourTests
         Assert.Equal(1f, _r.Game.Clock.TimeScale);
         _r.Game.RunUntil(() => reward.IsOpen, 60, "the opening");
     }
+
+    [Fact]
+    public void Opening_pauses_the_belt_for_the_tuned_time_and_counts_an_opened_mystery_box()
+    {
+        _r.StartRun();
+        _r.Game.RunUntil(() => LaneContainer.ConvenorBeltSpeedPerSecond > 0f, 300, "the belt running");
+        var opened = Zorvane.Progress.DailyMissionStorage.GetValue((int)Zorvane.Progress.DailyMissionType.OpenMysteryBox);
+        Mystery(0, 0, 1, 0, 0, 0).OnEvent("ShowEffect");
+        Assert.Equal(opened + 1, Zorvane.Progress.DailyMissionStorage.GetValue((int)Zorvane.Progress.DailyMissionType.OpenMysteryBox));
+        _r.Game.RunSeconds(0.3f);
+        Assert.Equal(0f, LaneContainer.ConvenorBeltSpeedPerSecond);
+        _r.Game.RunSeconds(GameData.Instance.MysteryBoxPauseLaneDuration - 0.4f);
+        Assert.Equal(0f, LaneContainer.ConvenorBeltSpeedPerSecond);
+        _r.Game.RunSeconds(1f);
+        Assert.True(LaneContainer.ConvenorBeltSpeedPerSecond > 0f, "the belt runs again after the pause");
+    }
 }
 

@@ -88,6 +88,26 @@ public class DataLoaderTests
         Assert.Equal(22, LaneData.Instance.VerticalDistance); // the other files still load
     }
 
+    [Fact]
+    public void Reading_ahead_on_workers_registers_and_reports_nothing_and_the_load_after_it_is_the_same()
+    {
+        using var folder = new DataTestFolder()
+            .Write("Data/GameData.json", "{ \"FeverTime\": 6, \"RushTime\": ")
+            .Write("Data/LaneData.json", LaneJson)
+            .Write("Data/Unknown.json", "{}")
+            .Write("Skins/Skin00.json", "{ \"skinName\": 12 }");
+        var files = folder.World.Assets.Files!;
+
+        DataLoader.Prewarm(files);
+        Assert.Empty(DataRecords.Of(typeof(LaneData)));
+        Assert.Empty(folder.Log.Entries);
+
+        var reports = DataLoader.LoadAll(folder.World);
+        Assert.Equal(["Data/GameData.json", "Data/Unknown.json"], reports.Select(r => r.File).Order(StringComparer.Ordinal));
+        Assert.Equal(22, LaneData.Instance.VerticalDistance);
+        Assert.Equal(0, GameData.Instance.FeverTime);
+    }
+
     private const string LaneJson = """
         { "LaneInfos": [ { "lanePosition": "Left", "matchProduct": "Red" }, { "lanePosition": 2, "matchProduct": 2 },
                          { "lanePosition": "Right", "matchProduct": "Blue" } ],

@@ -19,6 +19,10 @@ public class LaneEventTests
     {
         var coin = _f.Coin();
         var portal = _f.Ground(LanePosition.Center, 4);
+        var pastEndLine = _f.Ground(LanePosition.Right, EndPlaygroundVerticalIndex + 1);
+        var sign = _f.Rules.Lanes.Occupant("Sign");
+        sign.GameObject.AddComponent<HideBoxAnimationBehaviour>();
+        Assert.True(Grid.AddNode(sign, LanePosition.Right, 12, LaneNodeType.Box));
         var play = _f.Put("Play", LanePosition.Left, 3, BoxProduct.Play);
         var mystery = _f.Put("Mystery", LanePosition.Left, 5, BoxProduct.Mystery);
         var rush = _f.Put("Rush", LanePosition.Center, 6, BoxProduct.Rush);
@@ -36,6 +40,8 @@ public class LaneEventTests
         Assert.Equal(GroundType.Empty, Grid[LanePosition.Center, 4].groundType);
         Assert.Null(Grid[LanePosition.Center, 4].groundLanePositionBehaviour);
         Assert.True(portal.GetComponent<ReturnPoolingObject>()!.IsReturnScheduled);
+        Assert.Same(pastEndLine, Grid[LanePosition.Right, EndPlaygroundVerticalIndex + 1].groundLanePositionBehaviour);
+        Assert.True(LaneEventFixture.IsHidden(sign)); // an occupant that is not a box leaves when it can fade
         // They left before the swap, so they keep their products and their cells are free.
         foreach (var (gone, product) in new[] { (play, BoxProduct.Play), (mystery, BoxProduct.Mystery), (rush, BoxProduct.Rush) })
         {

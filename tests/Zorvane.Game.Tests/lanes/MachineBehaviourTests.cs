@@ -264,6 +264,9 @@ public class MachineBehaviourTests
     [Fact]
     public void A_skin_swap_gives_every_part_the_skins_controllers_and_closes_the_jaw()
     {
+        // The worn skin was taken at the first start, before any swap was sent.
+        Assert.Equal(GlobalMetaEvent.NowSkinData.Get()!.Machine, Body.Controller!.Name);
+        Assert.Equal(GlobalMetaEvent.NowSkinData.Get()!.machineTooth, _machine._teeth[0].SpriteName);
         var skin = new SkinData { Machine = "Test/Machine", MachineBottom = "Test/MachineBottom", Jaw = "Test/Jaw", Tape = "Test/Tape", Cutter = "Test/Cutter" };
         GlobalGameEvent.onGameStart.Send();
         _r.Game.RunSeconds(1f);
