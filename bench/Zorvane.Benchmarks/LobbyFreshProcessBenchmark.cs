@@ -25,7 +25,9 @@ public class LobbyFreshProcessBenchmark
     [Params(false, true)]
     public bool Riders;
 
-    [GlobalSetup]
+    // A new game before every run of the frames, so the memory diagnoser's own run counts the first frames'
+    // allocations too (the boot, the pools filling) instead of the frames after them.
+    [IterationSetup]
     public void Setup() => _scene = new LobbyScene(seed: 7, riders: Riders);
 
     [Benchmark(OperationsPerInvoke = Frames)]

@@ -7,50 +7,28 @@ public class MachineSmokeTests
     private const int IdleFrame = 380;
     private const int QuickFrame = 985;
 
-    private static int Count(byte[] rgba, int width, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
-    {
-        var n = 0;
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-            {
-                var i = (y * width + x) * 4;
-                if (match(rgba[i], rgba[i + 1], rgba[i + 2])) n++;
-            }
-        return n;
-    }
-
     [ScreenFact]
     public void The_machine_animates_its_face_from_idle_to_pleased_and_crashes_into_the_lane_of_a_quick_action()
     {
         var tmp = Directory.CreateTempSubdirectory("zorvane-machine-");
         try
         {
-            Task<(byte[] Rgba, int Width, int Height)> Shot(int frames) => Task.Run(() =>
-            {
-                var shot = Path.Combine(tmp.FullName, $"machine-{frames}.png");
-                var (code, _, stderr) = DesktopProgram.Run(
-                    ["--scene", "machine", "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", Path.Combine(tmp.FullName, $"data-{frames}")],
-                    underVirtualScreen: !DesktopProgram.HasDisplay, timeoutSeconds: 200);
-                Assert.True(code == 0, $"exit {code}: {stderr}");
-                var png = PngReader.Read(shot);
-                return (png.Rgba, png.Width, png.Height);
-            });
-            var idleTask = Shot(IdleFrame);
-            var quickTask = Shot(QuickFrame);
-            var (idle, w, h) = idleTask.Result;
+            var idleTask = SceneShots.Take(tmp, "machine", IdleFrame);
+            var quickTask = SceneShots.Take(tmp, "machine", QuickFrame);
+            var (w, h, idle) = idleTask.Result;
             var quick = quickTask.Result.Rgba;
 
             // The face's screen sits in the middle of the machine's top, near the top of the picture.
             static bool green(byte r, byte g, byte b) => r < 160 && g > 220 && b is > 130 and < 210;
             static bool amber(byte r, byte g, byte b) => r > 230 && g is > 180 and < 230 && b is > 80 and < 130; // not the yellow boxes
-            int face(byte[] picture, Func<byte, byte, byte, bool> match) => Count(picture, w, w / 3, h / 40, w * 2 / 3, h * 23 / 200, match);
+            int face(byte[] picture, Func<byte, byte, byte, bool> match) => SceneShots.Count(picture, w, w / 3, h / 40, w * 2 / 3, h * 23 / 200, match);
             Assert.True(face(idle, green) > 150 && face(idle, amber) < 20, $"idle face: {face(idle, green)} green, {face(idle, amber)} amber pixels");
             Assert.True(face(quick, amber) > 150 && face(quick, green) < 20, $"pleased face: {face(quick, amber)} amber, {face(quick, green)} green pixels");
 
             // The crash star over the middle lane, just below the machine's line.
             static bool star(byte r, byte g, byte b) => r > 200 && g > 180 && b is > 60 and < 150;
-            var crash = Count(quick, w, w * 2 / 5, h / 7, w * 3 / 5, h * 2 / 7, star);
-            var before = Count(idle, w, w * 2 / 5, h / 7, w * 3 / 5, h * 2 / 7, star);
+            var crash = SceneShots.Count(quick, w, w * 2 / 5, h / 7, w * 3 / 5, h * 2 / 7, star);
+            var before = SceneShots.Count(idle, w, w * 2 / 5, h / 7, w * 3 / 5, h * 2 / 7, star);
             Assert.True(crash > 300 && crash > before * 3, $"crash star: {crash} pixels, {before} before it");
         }
         finally
