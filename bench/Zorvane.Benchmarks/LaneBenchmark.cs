@@ -6,7 +6,7 @@ namespace Zorvane.Benchmarks;
 /// <summary>
 /// Frame cost of the lanes after full optimisation, numbers per frame: a full lane grid riding the belt
 /// (<see cref="LaneScene"/>), and a belt fed by the box factory whose boxes pack, tape, cut and return to their pool
-/// (<see cref="BoxBeltScene"/>, with a swipe and a tap each second). <see cref="LaneFreshProcessBenchmark"/> gives the first frames of a fresh process.
+/// (<see cref="BoxBeltScene"/>, with a swipe and a tap each second), and that belt with the actors beside it: four wanderers, a zombie, crows and boxes thrown onto it. <see cref="LaneFreshProcessBenchmark"/> gives the first frames of a fresh process.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -16,7 +16,7 @@ public class LaneBenchmark
     private const float FrameTime = 1f / 60f;
 
     // One scene a run: each scene starts the static stores afresh.
-    [Params("grid", "factory")]
+    [Params("grid", "factory", "actors")]
     public string Scene { get; set; } = "grid";
 
     private Action<float> _frame = null!;
@@ -24,7 +24,12 @@ public class LaneBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        if (Scene == "factory")
+        if (Scene == "actors")
+        {
+            var belt = new BoxBeltScene(seed: 7, actors: true); // wanderers, a zombie, crows and throws
+            _frame = belt.Frame;
+        }
+        else if (Scene == "factory")
         {
             var belt = new BoxBeltScene(seed: 7, touches: true); // a swipe and a tap each second
             _frame = belt.Frame;

@@ -39,6 +39,7 @@ public sealed class HostGraphics : IDisposable
         if (postPasses) backend.PostProcess = new ShaderPostProcess(shaders);
         backend.Overlay = new CanvasOverlay(world.System<CanvasSystem>(), new CanvasRenderer(atlases, backend.Text, backend.Quads, backend.TextureOf));
         world.System<SpriteLibrary>().Replaced += backend.Forget; // a skin change must not leave its old textures behind
+        world.System<SpriteLibrary>().BakeAheadRequested += backend.BakeAhead;
         return new HostGraphics(fonts, atlases, shaders, backend);
     }
 

@@ -31,9 +31,10 @@ public class HudSceneScreenshotTests
         Assert.True(play.CountNear(CoinGold, 0, (int)(330 * s), (int)(95 * s), (int)(35 * s), tolerance: 12) > 200 * s * s, "no coin count");
         // The level label (light blue text) under the gauges.
         Assert.True(play.Count(0, (int)(290 * s), (int)(95 * s), (int)(30 * s), (r, g, b) => b > 200 && g > 180 && r < 180) > 80 * s * s, "no level label");
-        // The right strip beside the belt stays the lane side's dark pattern: no display colours there.
-        var bright = play.Count((int)(458 * s), (int)(230 * s), (int)(82 * s), (int)(720 * s), (r, g, b) => r + g + b > 400);
-        Assert.Equal(0, bright);
+        // The right strip beside the belt holds no display: none of its colours there. The strip is also the floor
+        // where the operators stand and walk, so it is not dark throughout; the display's own colours tell.
+        foreach (var colour in (ReadOnlySpan<int>)[ScoreWhite, HealthRed, FeverOrange, CoinGold, RibbonOrange, Paper])
+            Assert.Equal(0, play.CountNear(colour, (int)(458 * s), (int)(230 * s), (int)(82 * s), (int)(720 * s)));
     }
 
     [ScreenFact]

@@ -55,8 +55,11 @@ public sealed class BoxBeltScene
     /// <summary>The finger that swipes and taps once a second, when the scene was made with touches.</summary>
     public BeltTouches? Touches { get; }
 
+    /// <summary>The wanderers, the zombie, the crows and the throws, when the scene was made with actors.</summary>
+    public BeltActors? Actors { get; }
+
     /// <summary>The belt; with <paramref name="kinds"/>, fed with the kinds' rows, or with <paramref name="kindRows"/> when given.</summary>
-    public BoxBeltScene(int seed, bool touches = false, bool kinds = false, BoxProduct[][]? kindRows = null)
+    public BoxBeltScene(int seed, bool touches = false, bool kinds = false, BoxProduct[][]? kindRows = null, bool actors = false)
     {
         _kinds = kinds;
         _kindRows = kindRows ?? KindRows;
@@ -89,6 +92,7 @@ public sealed class BoxBeltScene
                 new PoolingData { name = BoxBehaviour.BumpEffectPool, template = BoxTemplates.BumpEffectPath, minAllocateSize = 2 },
                 new PoolingData { name = BoxTemplates.TrailPool, template = BoxTemplates.TrailPath, minAllocateSize = 4 },
                 .. kinds ? KindPools.Select(k => new PoolingData { name = k.Pool, template = k.Template, minAllocateSize = 8 }) : [],
+                .. actors ? BeltActors.Pools : [],
             ],
         });
         var cats = new CatDataGroup();
@@ -110,6 +114,7 @@ public sealed class BoxBeltScene
         foreach (var recipe in CommonRecipeBook.BuildCats(cats)) sprites.Register(recipe);
         GlobalMetaEvent.NowSkinData.Set(skin);
         BoxTemplates.Register(World);
+        if (actors) BeltActors.Register(World, skin);
         PoolingContainer.Load();
         Pool = PoolingContainer.Get(BoxManager.BoxPool)!;
         Grid = LaneManager.Instance!;
@@ -120,6 +125,7 @@ public sealed class BoxBeltScene
         Grid.AddUpdateVerticalAdjust(Feed);
         LaneContainer.ConvenorBeltSpeedPerSecond = BeltSpeed;
         if (touches) Touches = new BeltTouches(World, Grid);
+        if (actors) Actors = new BeltActors(World);
     }
 
     public void Frame(float dt) => World.Step(dt);
@@ -132,8 +138,9 @@ public sealed class BoxBeltScene
             FeedKinds();
             return;
         }
-        for (var k = 0; k < 3; k++)
-            Factory.AddBoxOnLane(Colours[(_row + k) % Colours.Length], BoxManager.GetMatchLane(Colours[k]), 0, false, null);
+        if (Actors == null || !BeltActors.LeavesFree(_row))
+            for (var k = 0; k < 3; k++)
+                Factory.AddBoxOnLane(Colours[(_row + k) % Colours.Length], BoxManager.GetMatchLane(Colours[k]), 0, false, null);
         _row++;
     }
 

@@ -11,7 +11,8 @@ namespace Zorvane.Desktop;
 /// <summary>
 /// The game's own scene with its belt running once the boot screen is gone: the belt speed is asked for through the
 /// lanes' speed store and the box factory puts rows of boxes of the equipped skin on the lanes, each in the lane of
-/// its colour, which ride up to the machine to be packed, taped and cut. The rows bring every kind of box.
+/// its colour, which ride up to the machine to be packed, taped and cut. The rows bring every kind of box, and
+/// operators throw boxes into the rows' free cells from beside the belt.
 /// </summary>
 public static class BeltScene
 {
@@ -26,6 +27,7 @@ public static class BeltScene
         // The showcase opens on the lobby: a first launch would move on into the first game and its levels.
         PlayerStorage.AddTutorial(PreEmptyState.FirstPlayTutorialId, true);
         scene.Root.AddComponent<BoxFeed>();
+        scene.Root.AddComponent<ThrowFeed>();
         return scene.Root;
     }
 
@@ -81,6 +83,25 @@ public static class BeltScene
                 factory.AddBoxOnLane(code == BoxProduct.CAT ? Colours[k] : code, BoxManager.GetMatchLane(Colours[k]), row, hasCat, null);
             }
             _row++;
+        }
+    }
+
+    /// <summary>Once the box feed has started the belt, keeps a thrown-box preset pending and runs the scheduler every frame, as play does.</summary>
+    private sealed class ThrowFeed : Component
+    {
+        // The rows' free cells lie on the right lane: the boxes come from the right, of every distance.
+        private static readonly List<ThrownBoxPresetData> Presets =
+        [
+            new() { distance = 0, thrownIndex = 3, emptyCount = 1 },
+            new() { distance = 2, thrownIndex = 5, emptyCount = 1 },
+            new() { distance = 1, thrownIndex = 4, emptyCount = 1 },
+        ];
+
+        protected override void Update()
+        {
+            if (GetComponent<BoxFeed>()?.Enabled != false) return; // the belt has not started yet
+            if (ThrownBoxManager.PendingThrows.Count == 0) ThrownBoxManager.Setup(Presets);
+            ThrownBoxManager.Update();
         }
     }
 }

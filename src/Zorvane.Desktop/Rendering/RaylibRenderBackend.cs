@@ -33,6 +33,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private readonly Dictionary<SpriteRecipe, (BakedSprite Baked, float Scale)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly SpriteAtlas _atlas = new();
+    private readonly Queue<SpriteRecipe> _bakeAhead = new();
     private readonly QuadList _quads = new();
     private readonly RecipeRasterizer _rasterizer;
     private readonly Stack<Rectangle> _scissors = new();
@@ -99,6 +100,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Draw(DrawList frame, Letterbox box)
     {
         _box = box;
+        if (_bakeAhead.Count > 0) TextureOf(_bakeAhead.Dequeue());
         var w = Math.Max(1, frame.ViewWidth);
         var h = Math.Max(1, frame.ViewHeight);
         _throughTexture = PostProcess is { } post && frame.Camera is { } cam && cam.World.HasSystem<PostProcessing>()
@@ -252,6 +254,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         _textures[recipe] = (baked, scale);
         return baked;
+    }
+
+    /// <summary>Queues <paramref name="recipe"/> to be baked at its own size before it is first drawn: one a frame, so no frame bakes many.</summary>
+    public void BakeAhead(SpriteRecipe recipe)
+    {
+        if (!_textures.ContainsKey(recipe) && !_bakeAhead.Contains(recipe)) _bakeAhead.Enqueue(recipe);
     }
 
     /// <summary>Frees what was baked from <paramref name="recipe"/>, a sprite whose name now draws another recipe.</summary>

@@ -19,6 +19,18 @@ public sealed class SpriteLibrary : WorldSystem
     /// </summary>
     public event Action<SpriteRecipe>? Replaced;
 
+    /// <summary>
+    /// Told the recipe of a sprite that will be drawn soon though it is not on screen yet (the rarer frames of a
+    /// look), so a backend that bakes on first draw can bake it ahead, while frames are quiet.
+    /// </summary>
+    public event Action<SpriteRecipe>? BakeAheadRequested;
+
+    /// <summary>Asks the backend to bake the sprite of that name ahead of its first draw; nothing for an unknown name.</summary>
+    public void BakeAhead(string name)
+    {
+        if (BakeAheadRequested is { } requested && _byName.TryGetValue(name, out var sprite)) requested(sprite.Recipe);
+    }
+
     /// <summary>Registers <paramref name="recipe"/> under its name, replacing an earlier sprite of that name.</summary>
     public Sprite Register(SpriteRecipe recipe)
     {

@@ -81,6 +81,8 @@ public sealed class GameInstaller : Component
         DataReports = DataLoader.LoadAll(World);
         LaneTemplates.Register(World.Assets, drawn: true);
         BoxTemplates.Register(World);
+        ThrownBoxTemplates.Register(World);
+        ActorTemplates.Register(World);
         PopupTemplates.Register(World.Assets);
         ScoringTemplates.Register(World);
         ItemTemplates.Register(World);
@@ -91,6 +93,7 @@ public sealed class GameInstaller : Component
         InGameCanvasTemplates.Register(World);
         Zorvane.Menus.MenuTemplates.Register(World);
         PoolingContainer.Load();
+        ThrownBoxManager.WarmPool();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start
         World.System<AudioSystem>().LoadRecipeFolder(SoundFolder); // every clip synthesised once, here
         AudioData.Instance.Init();
@@ -184,8 +187,10 @@ public sealed class GameInstaller : Component
         if (!PlayerStorage.HasCat(StarterCat)) PlayerStorage.AddCat(StarterCat);
     }
 
-    // The left and lower places are fixed; the right and upper ones vary a little.
-    private void placeOperators()
+    private void placeOperators() => PlaceOperators(World.Random);
+
+    /// <summary>The four wanderers beside the belt: the left and lower places are fixed, the right and upper ones vary a little.</summary>
+    public static void PlaceOperators(RandomSource random)
     {
         for (var i = 0; i < 2; i++)
         for (var j = 0; j < 2; j++)
@@ -194,9 +199,10 @@ public sealed class GameInstaller : Component
             var t = op.Transform;
             t.LocalScale = Vector3.One;
             t.LocalPosition = Vector3.Zero;
-            var x = i == 0 ? -66.5f : 66.5f + World.Random.Range(-10f, 10f);
-            var y = j == 0 ? 30f : 120f + World.Random.Range(-10f, 10f);
+            var x = i == 0 ? -66.5f : 66.5f + random.Range(-10f, 10f);
+            var y = j == 0 ? 30f : 120f + random.Range(-10f, 10f);
             t.Position = new Vector3(x, y, 0f);
+            op.GetComponent<MovementBehaviour>()?.Face(right: i == 0); // both sides start facing the belt
         }
     }
 

@@ -116,6 +116,7 @@ public sealed class GameSceneTemplate
         buildLanes();
         buildMachinePlace();
         buildFeverBackdrop();
+        Zorvane.Actors.ActorScene.Build(Root);
 
         var light = Child(Root, "LightTop");
         Sprite(light, SceneRecipeBook.Light, "Foreground", 20).Color = Color.FromHex("#FFF3D6").WithAlpha(0.9f);

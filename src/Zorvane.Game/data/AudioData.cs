@@ -44,6 +44,13 @@ public sealed class AudioData : DataSingleton<AudioData>
         return null;
     }
 
+    /// <summary>The entry of that name, or none without a word: for sounds that a table may leave out.</summary>
+    public Audio? FindAudio(string name)
+    {
+        if (!_initialised) Init();
+        return name != null && _audio.TryGetValue(name, out var audio) ? audio : null;
+    }
+
     /// <summary>The clip of the entry of that name in <paramref name="clips"/>, or none.</summary>
     public AudioClip? GetClip(string name, AudioClipLibrary clips) => GetAudio(name) is { } a ? clips.Get(a.clip) : null;
 }

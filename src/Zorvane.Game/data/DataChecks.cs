@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Zorvane.Actors;
 using Zorvane.Boxes;
 using Zorvane.Engine;
 using Zorvane.Lanes;
@@ -224,6 +225,9 @@ public static class DataChecks
                 Add(reports, file, at + ".patternBucketDatas", $"title level {level.level}: {nodes.Count} cells; a title lasts two rows ({MaxTitleNodes} cells)");
             CheckRecipe(file, at + ".randomPatternInfo", level.randomPatternInfo, reports);
             CheckPortals(file, at + ".patternBucketDatas", level, reports);
+            var presets = level.thrownPresetDatas ?? [];
+            for (var j = 0; j < presets.Count; j++)
+                if (presets[j]?.Problem() is { } problem) Add(reports, file, $"{at}.thrownPresetDatas[{j}]", $"level {level.level}: {problem}; the throw is left out");
         }
         var last = levels[^1];
         var lastAt = $"$.levels[{levels.Count - 1}]";
@@ -274,6 +278,10 @@ public static class DataChecks
             if (string.IsNullOrEmpty(name)) Add(reports, file, "$." + field, "missing sprite name");
         foreach (var p in (ReadOnlySpan<BoxProduct>)[BoxProduct.Empty, BoxProduct.Red, BoxProduct.Yellow, BoxProduct.Blue, BoxProduct.All])
             if (s.GetAnimator(p) == null) Add(reports, file, "$.boxAnimator", $"no box animator for {p}");
+        var missing = new List<string>();
+        foreach (var type in Enum.GetValues<OperatorType>())
+            if (OperatorAnimatorControllers.NameFor(s, type) == null) missing.Add(type.ToString());
+        if (missing.Count > 0) Add(reports, file, "$.Operators", $"no operator controller names {string.Join(", ", missing)}; that character is drawn as a plain worker");
         for (var i = 0; i < s.boxAnimator.Count; i++)
             if (!SkinRecipeBook.CanDrawBox(s.boxAnimator[i].boxProduct))
                 Add(reports, file, $"$.boxAnimator[{i}]", $"{s.boxAnimator[i].boxProduct} is not a box a skin draws");

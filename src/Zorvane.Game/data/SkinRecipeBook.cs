@@ -53,7 +53,7 @@ public static class SkinRecipeBook
     /// <summary>The name of the skin's background tile sprite.</summary>
     public static string BackgroundName(SkinData s) => s.skinName + "/Background";
 
-    /// <summary>Every sprite of the skin: the listed fields, one box per box animator (named after it) and the background tile.</summary>
+    /// <summary>Every sprite of the skin: the listed fields, one box per box animator (named after it), the background tile and the operators' frames.</summary>
     public static List<SpriteRecipe> Build(SkinData skin)
     {
         var list = new List<SpriteRecipe>();
@@ -62,6 +62,7 @@ public static class SkinRecipeBook
         foreach (var pair in skin.boxAnimator)
             if (!string.IsNullOrEmpty(pair.animator) && CanDrawBox(pair.boxProduct)) list.Add(Box(skin.palette, pair.boxProduct, pair.animator));
         list.Add(Background(skin.palette, BackgroundName(skin)));
+        list.AddRange(Zorvane.Actors.OperatorRecipeBook.Build(skin));
         return list;
     }
 

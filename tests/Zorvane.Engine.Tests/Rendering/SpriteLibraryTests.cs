@@ -77,4 +77,20 @@ public class SpriteLibraryTests
         var library = new World().System<SpriteLibrary>();
         Assert.Throws<ArgumentException>(() => library.Register(new SpriteRecipe { Name = "bad", Width = w, Height = h, PixelsPerUnit = ppu }));
     }
+
+    [Fact]
+    public void A_sprite_asked_ahead_is_handed_to_the_backend_by_its_current_recipe_and_an_unknown_name_asks_nothing()
+    {
+        var log = new RecordingLog();
+        var library = new World(new WorldOptions { Log = log }).System<SpriteLibrary>();
+        var asked = new List<SpriteRecipe>();
+        library.BakeAheadRequested += asked.Add;
+        var walk = new SpriteRecipe { Name = "Skin00/Operator_Ferro/Step0", Width = 8, Height = 8 };
+        library.Register(walk);
+
+        library.BakeAhead(walk.Name);
+        library.BakeAhead("Skin00/Operator_Ferro/Nothing");
+        Assert.Same(walk, Assert.Single(asked));
+        Assert.Empty(log.Entries); // a name not there is no error: it is simply not baked ahead
+    }
 }

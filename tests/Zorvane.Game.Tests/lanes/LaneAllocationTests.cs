@@ -79,4 +79,32 @@ public class LaneAllocationTests
         Assert.Equal(0, allocated);
         Assert.Empty(scene.Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message));
     }
+
+    [Fact]
+    public void A_belt_with_wanderers_a_zombie_crows_and_boxes_thrown_onto_it_allocates_nothing_per_frame()
+    {
+        var scene = new BoxBeltScene(seed: 5, actors: true);
+        var heard = new int[3];
+        LaneGameContext.PlaySound = name =>
+        {
+            switch (name)
+            {
+                case "BoxThrow": heard[0]++; break;
+                case "BoxLanding": heard[1]++; break;
+                case "OperatorWalk": heard[2]++; break;
+            }
+        };
+        // Warm until every character has run an errand and the pools have grown to the number out at once.
+        for (var i = 0; i < 2400; i++) scene.Frame(Frame);
+        var (throwsBefore, flightsBefore, landingsBefore, packsBefore) = (scene.Actors!.Throws, heard[0], heard[1], scene.Packs);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 900; i++) scene.Frame(Frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(scene.Actors.Throws - throwsBefore >= 3, $"only {scene.Actors.Throws - throwsBefore} throws started in the measured frames");
+        Assert.True(heard[0] - flightsBefore >= 3 && heard[1] - landingsBefore >= 3, "the thrown boxes did not fly and land");
+        Assert.True(scene.Packs - packsBefore >= 30, $"only {scene.Packs - packsBefore} packs in the measured frames");
+        Assert.Equal(0, allocated);
+        Assert.Empty(scene.Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message));
+    }
 }
