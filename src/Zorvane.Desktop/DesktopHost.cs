@@ -228,33 +228,25 @@ public sealed class DesktopHost
     private int FinishLastFrame(RaylibRenderBackend backend)
     {
         var code = ExitCodes.Ok;
-        if (_options.Screenshot is { } shot)
-        {
-            try
-            {
-                backend.SavePicture(shot);
-                _log.Info($"Wrote {Path.GetFullPath(shot)}");
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"The picture could not be written to {Path.GetFullPath(shot)}: {ex.Message}");
-                code = ExitCodes.Failed;
-            }
-        }
-        if (_options.CaptureFrame is { } capture)
-        {
-            try
-            {
-                backend.SaveCapture(capture);
-                _log.Info($"Wrote {Path.GetFullPath(capture)}");
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"The frame could not be written to {Path.GetFullPath(capture)}: {ex.Message}");
-                code = ExitCodes.Failed;
-            }
-        }
+        if (_options.Screenshot is { } shot && !Write(shot, backend.SavePicture, "picture")) code = ExitCodes.Failed;
+        if (_options.CaptureFrame is { } capture && !Write(capture, backend.SaveCapture, "frame")) code = ExitCodes.Failed;
         return code;
+    }
+
+    /// <summary>Writes one file of the last frame and says where; a write that fails is reported and answers false.</summary>
+    private bool Write(string path, Action<string> save, string what)
+    {
+        try
+        {
+            save(path);
+            _log.Info($"Wrote {Path.GetFullPath(path)}");
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"The {what} could not be written to {Path.GetFullPath(path)}: {ex.Message}");
+            return false;
+        }
     }
 
     /// <summary>Saves first (a quit if none was sent, then the held-back writes), then frees the window's resources unless hurried.</summary>

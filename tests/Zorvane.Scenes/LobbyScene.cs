@@ -28,19 +28,7 @@ public sealed class LobbyScene
 
     public LobbyScene(int seed, bool riders = false)
     {
-        StaticStores.ResetAll();
-        World = new World(new WorldOptions
-        {
-            Seed = seed,
-            Input = new ScriptedInput(),
-            Log = new RecordingLog(),
-            ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
-        });
-        World.Screen.Width = 540;
-        World.Screen.Height = 960;
-        Game = ZorvaneGame.Build(World, new GameHostOptions { Quit = static () => { } });
-        // A returning player: a first launch would move on into the first game.
-        PlayerStorage.AddTutorial(PreEmptyState.FirstPlayTutorialId, true);
+        (World, Game) = ReturningPlayerGame.Build(seed);
         if (riders) Game.Root.AddComponent<Riders>();
         DrawList = World.System<DrawList>();
     }

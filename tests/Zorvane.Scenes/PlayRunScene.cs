@@ -25,19 +25,7 @@ public sealed class PlayRunScene
 
     public PlayRunScene(int seed, IReadOnlyList<LevelData>? levels = null, bool taps = false, Predicate<LevelData>? keepShippedLevels = null)
     {
-        StaticStores.ResetAll();
-        World = new World(new WorldOptions
-        {
-            Seed = seed,
-            Input = new ScriptedInput(),
-            Log = new RecordingLog(),
-            ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
-        });
-        World.Screen.Width = 540;
-        World.Screen.Height = 960;
-        Game = ZorvaneGame.Build(World, new GameHostOptions { Quit = static () => { } });
-        // A returning player: a first launch would put its first questions over the run.
-        PlayerStorage.AddTutorial(PreEmptyState.FirstPlayTutorialId, true);
+        (World, Game) = ReturningPlayerGame.Build(seed);
         for (var i = 0; i < 600 && !afterBoot(); i++) World.Step(1f / 60f);
         if (levels != null) LevelDataGroup.Instance.levels = [.. levels];
         else if (keepShippedLevels != null) LevelDataGroup.Instance.levels = [.. LevelDataGroup.Instance.levels.Where(l => keepShippedLevels(l))];

@@ -17,7 +17,11 @@ public static partial class AtomicFile
     [ThreadStatic] internal static Action<string>? Steps;
 
     /// <param name="beforeRename">Runs between the flushed temporary file and the rename; tests use it to stand for a killed writer.</param>
-    public static void WriteAllText(string path, string text, Action? beforeRename = null)
+    public static void WriteAllText(string path, string text, Action? beforeRename = null) =>
+        WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text), beforeRename);
+
+    /// <summary>As <see cref="WriteAllText"/>, for text already encoded as UTF-8.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> utf8, Action? beforeRename = null)
     {
         var target = FinalTarget(path);
         if (RegularFile.KindOf(target) is { } kind && kind != FileKind.Regular) throw new NotRegularFileException(path, kind);
@@ -28,7 +32,7 @@ public static partial class AtomicFile
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                stream.Write(new UTF8Encoding(false).GetBytes(text));
+                stream.Write(utf8);
                 Steps?.Invoke("write temporary");
                 stream.Flush(flushToDisk: true);
                 Steps?.Invoke("sync temporary");

@@ -30,7 +30,7 @@ public sealed class FileSaveStore : TextBackedSaveStore
 
     protected override string? LoadText() => RegularFile.ReadText(FilePath, SaveDocument.MaxTextLength);
 
-    protected override void StoreText(string text) => AtomicFile.WriteAllText(FilePath, text, BeforeRename);
+    protected override void StoreText(ReadOnlySpan<byte> utf8) => AtomicFile.WriteAllBytes(FilePath, utf8, BeforeRename);
 
     protected override string KeepCopy(string text) => AtomicFile.KeepAside(FilePath, text, DateTime.UtcNow);
 

@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace Zorvane.Desktop;
 
 /// <summary>
-/// The textured quads of one stretch of drawing (between full-view passes), held back until <see cref="Drain"/> or <see cref="End"/>:
-/// then every quad that a later opaque quad hides completely is dropped, the clear is dropped when an opaque quad
-/// covers the whole view, and the rest go to raylib in order, which batches them while they share a texture. Clips
-/// (scissors) and the flash shader are steps in the same order. Room grows to the busiest frame and is kept, so
-/// steady frames allocate nothing. Main thread only.
+/// The textured quads of one stretch of drawing (between full-view passes), held back until <see cref="Drain"/> or
+/// <see cref="End"/>: then every quad that later opaque quads hide completely is dropped, a large one they hide in
+/// part is drawn as the parts that still show, the clear is dropped when they cover the whole view, and the rest go
+/// to raylib in order, which batches them while they share a texture. Clips (scissors) and the flash shader are
+/// steps in the same order. Room grows to the busiest frame and is kept, so steady frames allocate nothing. Main
+/// thread only.
 /// </summary>
 public sealed class QuadList
 {

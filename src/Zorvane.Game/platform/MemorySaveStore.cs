@@ -1,3 +1,4 @@
+using System.Buffers;
 using Zorvane.Engine;
 
 namespace Zorvane.Platform;
@@ -6,9 +7,20 @@ namespace Zorvane.Platform;
 public sealed class MemorySaveStore(ILog log, string? initialText = null) : TextBackedSaveStore(log)
 {
     private string? _text = initialText;
+    // The bytes of the last store, kept in a reused buffer and made the text only when it is read.
+    private readonly ArrayBufferWriter<byte> _stored = new();
+    private bool _textStale;
 
     /// <summary>The text last stored, as a file would hold it.</summary>
-    public string? StoredText => _text;
+    public string? StoredText
+    {
+        get
+        {
+            if (_textStale) _text = System.Text.Encoding.UTF8.GetString(_stored.WrittenSpan);
+            _textStale = false;
+            return _text;
+        }
+    }
 
     /// <summary>The unreadable texts that were set aside, with the reason.</summary>
     public List<(string? Text, string Reason)> SetAsideTexts { get; } = [];
@@ -31,14 +43,16 @@ public sealed class MemorySaveStore(ILog log, string? initialText = null) : Text
     /// <summary>Every store asked for, failed or not.</summary>
     public int StoreAttempts { get; private set; }
 
-    protected override string? LoadText() => FailLoad is { } ex ? throw ex : _text;
+    protected override string? LoadText() => FailLoad is { } ex ? throw ex : StoredText;
 
-    protected override void StoreText(string text)
+    protected override void StoreText(ReadOnlySpan<byte> utf8)
     {
         StoreAttempts++;
         if (FailNextStore is { } ex) { FailNextStore = null; throw ex; }
         if (FailStores > 0) { FailStores--; throw new IOException("disk full"); }
-        _text = text;
+        _stored.ResetWrittenCount();
+        _stored.Write(utf8);
+        _textStale = true;
     }
 
     protected override string KeepCopy(string text)

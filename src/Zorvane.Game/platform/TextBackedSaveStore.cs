@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using Zorvane.Engine;
 
 namespace Zorvane.Platform;
@@ -13,6 +15,8 @@ namespace Zorvane.Platform;
 /// A failed write stays pending; the first failure of a streak is reported and <see cref="CommitWhenDue"/> backs off.
 /// A known key found holding another type reads as its default; before the first write replaces it, the text as it
 /// was loaded is kept through <see cref="KeepCopy"/> and reported once. Nothing written here throws.
+/// The text is written into reused buffers and handed to the place as UTF-8; it becomes a string only when asked for
+/// (<see cref="ReadRaw"/>), so a commit allocates nothing in the store itself.
 /// </summary>
 public abstract class TextBackedSaveStore : ISaveStore
 {
@@ -20,7 +24,11 @@ public abstract class TextBackedSaveStore : ISaveStore
     private SaveDocument _file = new();
     private readonly SaveDocument _cache = new();
     private SaveDocument? _view;
-    private string _rawText = "";
+    // The text as stored: _rawText when known as a string, else the bytes of the last store, made a string on demand.
+    private string? _rawText = "";
+    private ArrayBufferWriter<byte> _storedBytes = new();
+    private ArrayBufferWriter<byte> _nextBytes = new();
+    private Utf8JsonWriter? _writer;
     private bool _loaded;
     private bool _pending;
     private string? _blockedReason;
@@ -113,7 +121,7 @@ public abstract class TextBackedSaveStore : ISaveStore
     {
         EnsureLoaded();
         Commit();
-        return _rawText;
+        return _rawText ??= System.Text.Encoding.UTF8.GetString(_storedBytes.WrittenSpan);
     }
 
     public bool WriteRaw(string text, out string error)
@@ -131,7 +139,7 @@ public abstract class TextBackedSaveStore : ISaveStore
             error = "the save as it was could not be kept aside";
             return false;
         }
-        try { StoreText(text); }
+        try { StoreText(System.Text.Encoding.UTF8.GetBytes(text)); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             error = $"could not write the save: {ex.Message}";
@@ -158,8 +166,8 @@ public abstract class TextBackedSaveStore : ISaveStore
     /// <summary>The stored text, or null when there is none yet.</summary>
     protected abstract string? LoadText();
 
-    /// <summary>Replaces the stored text; must be atomic (all or nothing).</summary>
-    protected abstract void StoreText(string text);
+    /// <summary>Replaces the stored text with <paramref name="utf8"/> (UTF-8, no byte order mark); must be atomic (all or nothing).</summary>
+    protected abstract void StoreText(ReadOnlySpan<byte> utf8);
 
     /// <summary>
     /// Keeps an unreadable save out of harm's way before the store starts over (<paramref name="text"/> is null when
@@ -208,20 +216,25 @@ public abstract class TextBackedSaveStore : ISaveStore
     {
         if (IsBlocked(out _)) return false;
         if (!KeepOriginalOfMistypedKeys(next)) return false;
-        string text;
-        try { text = next.ToJson(); }
+        _nextBytes.ResetWrittenCount();
+        try
+        {
+            if (_writer == null) _writer = SaveDocument.CreateWriter(_nextBytes);
+            else _writer.Reset(_nextBytes);
+            next.WriteTo(_writer);
+        }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
         {
             _retry.Failed($"the record cannot be written as text ({ex.Message})");
             return false;
         }
         // The next launch refuses a text over the limit, so it is never written.
-        if (System.Text.Encoding.UTF8.GetByteCount(text) > SaveDocument.MaxTextLength)
+        if (_nextBytes.WrittenCount > SaveDocument.MaxTextLength)
         {
             _retry.Failed($"the record would be over the limit of {SaveDocument.MaxTextLength} bytes");
             return false;
         }
-        try { StoreText(text); }
+        try { StoreText(_nextBytes.WrittenSpan); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _retry.Failed(ex.Message);
@@ -229,7 +242,8 @@ public abstract class TextBackedSaveStore : ISaveStore
         }
         _retry.Succeeded();
         _file = next;
-        _rawText = text;
+        (_storedBytes, _nextBytes) = (_nextBytes, _storedBytes);
+        _rawText = null;
         return true;
     }
 

@@ -44,6 +44,64 @@ public class SaveDocumentTests
     }
 
     [Fact]
+    public void A_map_of_numbers_set_in_place_writes_the_text_a_map_of_nodes_does_and_clones_apart()
+    {
+        var asNodes = new SaveDocument();
+        asNodes.SetIntMap("m", new Dictionary<int, int> { [10] = 1, [-2] = 3, [9] = 4 });
+        asNodes.SetLong("z", 1);
+        var set = new SaveDocument();
+        set.SetLong("z", 0);
+        set.SetLongMap("m", new Dictionary<int, long> { [9] = 4, [10] = 1 });
+        set.SetLongMap("m", new Dictionary<int, long> { [10] = 1, [-2] = 3, [9] = 4 }); // replaced whole, in place
+        set.SetLong("z", 1);
+        Assert.Equal("{\"m\":{\"-2\":3,\"9\":4,\"10\":1},\"z\":1}", set.ToJson());
+        Assert.Equal(asNodes.ToJson(), set.ToJson());
+
+        var clone = set.Clone();
+        clone.SetLongMap("m", new Dictionary<int, long> { [1] = 1 });
+        Assert.Equal(3, set.GetLongMap("m").Count);
+        var merged = new SaveDocument();
+        merged.SetInt("m", 5);
+        merged.MergeFrom(set);
+        set.SetLongMap("m", new Dictionary<int, long>());
+        Assert.Equal(new Dictionary<int, int> { [-2] = 3, [9] = 4, [10] = 1 }, merged.GetIntMap("m"));
+        Assert.Equal(2, merged.Count);
+    }
+
+    [Fact]
+    public void A_map_of_numbers_read_as_another_shape_is_noted_as_mistyped_and_replaced_by_any_other_set()
+    {
+        var doc = new SaveDocument();
+        doc.SetLongMap("m", new Dictionary<int, long> { [1] = 1L << 40, [2] = 2 });
+        Assert.Equal(7, doc.GetLong("m", 7));
+        Assert.Empty(doc.GetIntList("m"));
+        Assert.Equal(new Dictionary<int, int> { [2] = 2 }, doc.GetIntMap("m")); // the value too large for an int is left out
+        Assert.Contains("m", doc.MistypedKeys);
+
+        doc.SetString("m", "now text");
+        Assert.Equal("now text", doc.GetString("m", ""));
+        Assert.Empty(doc.GetLongMap("m"));
+        Assert.Equal("{\"m\":\"now text\"}", doc.ToJson());
+        doc.Remove("m");
+        Assert.False(doc.Has("m"));
+        doc.SetLongMap("k", new Dictionary<int, long>());
+        doc.Remove("k");
+        Assert.Equal("{}", doc.ToJson());
+    }
+
+    [Theory]
+    [InlineData("{\"n\":-0}", "{\"n\":0}")]       // a parsed number set to its own value is written as the code writes it
+    [InlineData("{\"n\":0}", "{\"n\":0}")]
+    [InlineData("{\"l\":[1,2]}", "{\"l\":[1,2]}")]
+    public void Setting_a_value_it_already_holds_writes_what_a_fresh_set_would(string text, string written)
+    {
+        var doc = SaveDocument.TryParse(text, out _)!;
+        if (doc.Has("n")) doc.SetLong("n", 0);
+        else doc.SetIntList("l", [1, 2]);
+        Assert.Equal(written, doc.ToJson());
+    }
+
+    [Fact]
     public void Memory_store_keeps_the_old_text_when_a_write_fails_and_sets_unreadable_text_aside()
     {
         var log = new RecordingLog();

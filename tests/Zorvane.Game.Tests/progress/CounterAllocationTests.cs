@@ -51,6 +51,30 @@ public class CounterAllocationTests : IDisposable
     }
 
     [Fact]
+    public void Storing_changed_counters_at_each_commit_allocates_nothing_and_writes_each_total()
+    {
+        // A save with keys of every shape around the counters, so the whole text is written on each commit.
+        using var w = new ProgressWorld("{\"a\":[1,2],\"m\":{\"4\":true},\"n\":-3,\"s\":\"x\"," +
+            $"\"{DailyMissionStorage.PREF_DAILY_MISSION_REWARD}\":[7],\"{StatisticsManager.PREF_STAT}\":{{\"99\":5}}}}");
+        var commits = 0;
+        Assert.Equal(0, Measure(() =>
+        {
+            StatisticsManager.IncreaseValue(StatisticsType.UseItem, 1);
+            DailyMissionStorage.IncreaseValue(DailyMissionType.KickCat, 2);
+            w.Store.Commit();
+            commits++;
+        }));
+
+        Assert.Equal(commits, w.Store.StoreAttempts);
+        var file = w.File;
+        Assert.Equal(new Dictionary<int, long> { [99] = 5, [(int)StatisticsType.UseItem] = 12_000 }, file.GetLongMap(StatisticsManager.PREF_STAT));
+        Assert.Equal(24_000, file.GetLongMap(DailyMissionStorage.PREF_DAILY_MISSION)[(int)DailyMissionType.KickCat]);
+        Assert.Equal([7], file.GetIntList(DailyMissionStorage.PREF_DAILY_MISSION_REWARD));
+        Assert.Equal(-3, file.GetLong("n", 0));
+        Assert.True(file.GetBoolMap("m")[4]);
+    }
+
+    [Fact]
     public void Counters_keep_keys_they_do_not_know_and_a_raw_replace_is_read_again()
     {
         var unknown = new SaveDocument();
