@@ -94,40 +94,25 @@ public class SmokeTests
     }
 
     [ScreenFact]
-    public void The_belt_scene_shows_workers_a_crow_and_a_thrown_box_in_the_air_beside_the_belt()
+    public async Task The_belt_scene_shows_workers_a_crow_and_a_thrown_box_in_the_air_beside_the_belt()
     {
         var tmp = Directory.CreateTempSubdirectory("zorvane-belt-actors-");
         try
         {
             // Frame 525: an operator on the right has just thrown a box towards the right lane.
-            var shot = Path.Combine(tmp.FullName, "belt.png");
-            var (code, _, stderr) = DesktopProgram.Run(["--scene", "belt", "--frames", "525", "--screenshot", shot],
-                underVirtualScreen: !DesktopProgram.HasDisplay);
-            Assert.True(code == 0, $"exit {code}: {stderr}");
-            var (w, h, rgba) = PngReader.Read(shot);
-            int Count(int x0, int y0, int cw, int ch, Func<int, int, int, bool> match)
-            {
-                var n = 0;
-                for (var y = y0; y < Math.Min(h, y0 + ch); y++)
-                    for (var x = x0; x < Math.Min(w, x0 + cw); x++)
-                    {
-                        var i = (y * w + x) * 4;
-                        if (match(rgba[i], rgba[i + 1], rgba[i + 2])) n++;
-                    }
-                return n;
-            }
-            static Func<int, int, int, bool> Near(int hex) => (r, g, b) =>
+            var (w, _, rgba) = await SceneShots.Take(tmp, "belt", 525);
+            static Func<byte, byte, byte, bool> Near(int hex) => (r, g, b) =>
                 Math.Abs(r - (hex >> 16)) <= 10 && Math.Abs(g - ((hex >> 8) & 0xFF)) <= 10 && Math.Abs(b - (hex & 0xFF)) <= 10;
-            static bool Colourful(int r, int g, int b) => Math.Max(r, Math.Max(g, b)) > 150 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 60;
+            static bool Colourful(byte r, byte g, byte b) => Math.Max(r, Math.Max(g, b)) > 150 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 60;
 
             // Below the display the floors beside the belt are the lane sides' dark pattern but for the workers on them.
-            Assert.True(Count(0, 380, 90, 580, Colourful) > 600, "no workers on the left floor");
-            Assert.True(Count(450, 380, 90, 580, Colourful) > 600, "no workers on the right floor");
+            Assert.True(SceneShots.Count(rgba, w, 0, 380, 90, 960, Colourful) > 600, "no workers on the left floor");
+            Assert.True(SceneShots.Count(rgba, w, 450, 380, 540, 960, Colourful) > 600, "no workers on the right floor");
             // The crow perched on the left lane side: its orange beak and legs.
-            Assert.True(Count(0, 380, 90, 580, Near(0xF2A541)) > 15, "no crow on the left");
+            Assert.True(SceneShots.Count(rgba, w, 0, 380, 90, 960, Near(0xF2A541)) > 15, "no crow on the left");
             // A box of the lane colours out beside the belt: held by an operator or on its way to the belt.
-            var box = Near(0xE63946);
-            var inAir = Count(450, 0, 90, 960, (r, g, b) => box(r, g, b) || Near(0xFFC93C)(r, g, b) || Near(0x1E88E5)(r, g, b));
+            Func<byte, byte, byte, bool> red = Near(0xE63946), yellow = Near(0xFFC93C), blue = Near(0x1E88E5);
+            var inAir = SceneShots.Count(rgba, w, 450, 0, 540, 960, (r, g, b) => red(r, g, b) || yellow(r, g, b) || blue(r, g, b));
             Assert.True(inAir > 400, $"only {inAir} box pixels beside the belt");
         }
         finally

@@ -24,7 +24,7 @@ public static class OperatorRecipeBook
 
     private sealed record Look(Color Skin, Color Shirt, Color Trousers, Color Hat, Headgear Headgear, Extra Extra, Garment Garment, bool Zombie = false);
 
-    private static Look LookOf(OperatorType type, SkinPalette p) => type switch
+    private static Look LookOf(OperatorType type) => type switch
     {
         OperatorType.Ferro => new(Hex("#E0A878"), Hex("#6C7A89"), Hex("#3B4A6B"), Hex("#FFB627"), Headgear.HardHat, Extra.Moustache, Garment.Vest),
         OperatorType.Lumen => new(Hex("#F2C9A0"), Hex("#ECECEC"), Hex("#5A5A66"), Hex("#4A90D9"), Headgear.LampHelmet, Extra.Glasses, Garment.Shirt),
@@ -47,7 +47,7 @@ public static class OperatorRecipeBook
         foreach (var name in skin.Operators)
         {
             if (string.IsNullOrEmpty(name) || OperatorAnimatorControllers.CharacterOf(name) is not { } type) continue;
-            var look = LookOf(type, skin.palette);
+            var look = LookOf(type);
             foreach (var frame in OperatorAnimatorControllers.Frames) yield return Worker(skin.palette, look, OperatorAnimatorControllers.SpriteName(name, frame), frame);
         }
     }

@@ -56,7 +56,7 @@ public sealed class ThrownBoxBehaviour : Component, IPoolingLifecycle
     /// <summary>The landing marker, or none.</summary>
     public Transform? Target => _target;
 
-    /// <summary>The flight's vertical tween is running.</summary>
+    /// <summary>The box is in the air: its flight's tweens are running.</summary>
     public bool IsFlying => _boxJumpTweener.IsActive || _boxJumpXTweener.IsActive;
 
     protected override void Awake()
