@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Zorvane.Engine;
 using Zorvane.Framework;
@@ -24,6 +25,7 @@ public sealed class ScoreEffectManager : SceneSingleton<ScoreEffectManager>
     private static readonly Dictionary<int, string> s_scoreTexts = [];
     private static readonly Dictionary<int, string> s_coinTexts = [];
     private readonly List<TextMesh> _texts = [];
+    private readonly Stack<Payout> _sparePayouts = new();
     private Action<ScoreMessage>? _onMatch;
     private bool _listening;
 
@@ -81,15 +83,17 @@ public sealed class ScoreEffectManager : SceneSingleton<ScoreEffectManager>
                 animator.Update(0f);
             }
         }
-        StartRoutine(coinRoutine(pos, coin, interval));
+        StartRoutine(TakePayout().Coins(pos, coin, interval));
     }
 
     /// <summary>Heals in fives at once (a remainder below 5 is dropped); five projectiles show it, 0.15 s apart.</summary>
     public void FireHealthProjectiles(Vector2 pos, int health)
     {
         if (health <= 0) return;
-        StartRoutine(healthRoutine(pos, health));
+        StartRoutine(TakePayout().Heal(pos, health));
     }
+
+    private Payout TakePayout() => _sparePayouts.Count > 0 ? _sparePayouts.Pop() : new Payout(_sparePayouts);
 
     /// <summary>Five fresh projectiles raise the health cap by a fifth each (rounded, halves to even) as they land.</summary>
     public void FireMaxHealthProjectiles(Vector2 pos, int increaseMaxHealth) =>
@@ -182,25 +186,93 @@ public sealed class ScoreEffectManager : SceneSingleton<ScoreEffectManager>
         obj.GetComponent<ScoreProjectileBehaviour>()?.AcquiredScore(score);
     }
 
-    private static IEnumerator<Wait> coinRoutine(Vector2 pos, int coin, float interval)
+    /// <summary>
+    /// A payout's projectiles one after another: the coins (stored at once, then fifties and tens interval apart and
+    /// singles half as far apart), or a heal (the health at once, then its five projectiles). A routine body that goes
+    /// back to the manager's spares when the runner lets go of it, finished or stopped, so a payout allocates nothing
+    /// once the first was made.
+    /// </summary>
+    private sealed class Payout(Stack<Payout> spares) : IEnumerator<Wait>
     {
-        ScoreContainer.IncreaseCoin(coin);
-        var split = SplitCoins(coin);
-        for (var i = 0; i < split.Fifties; i++)
+        private Vector2 _pos;
+        private float _interval;
+        private int _coin, _health;
+        private int _fifties, _fiftyEach, _tens, _tenEach, _singles, _heals, _healEach;
+        private bool _begun;
+
+        public Wait Current { get; private set; }
+        object IEnumerator.Current => Current;
+
+        public Payout Coins(Vector2 pos, int coin, float interval)
         {
-            launchCoin(pos, CoinType.Fifty, split.FiftyEach);
-            yield return Wait.Seconds(interval);
+            Aim(pos);
+            _coin = coin;
+            _interval = interval;
+            return this;
         }
-        for (var i = 0; i < split.Tens; i++)
+
+        public Payout Heal(Vector2 pos, int health)
         {
-            launchCoin(pos, CoinType.Ten, split.TenEach);
-            yield return Wait.Seconds(interval);
+            Aim(pos);
+            _health = health;
+            return this;
         }
-        for (var i = 0; i < split.Singles; i++)
+
+        private void Aim(Vector2 pos)
         {
-            launchCoin(pos, CoinType.Single, 1);
-            yield return Wait.Seconds(interval * 0.5f);
+            _pos = pos;
+            _coin = _health = 0;
+            _fifties = _tens = _singles = _heals = 0;
+            _begun = false;
+            Current = default;
         }
+
+        public bool MoveNext()
+        {
+            if (!_begun)
+            {
+                _begun = true;
+                if (_coin > 0)
+                {
+                    ScoreContainer.IncreaseCoin(_coin);
+                    (_fifties, _fiftyEach, _tens, _tenEach, _singles) = SplitCoins(_coin);
+                }
+                if (_health > 0)
+                {
+                    _healEach = _health / 5;
+                    ScoreContainer.IncreaseHealthRate(_healEach * 5);
+                    _heals = ProjectilesPerHeal;
+                }
+            }
+            if (_fifties > 0) return Launch(ref _fifties, CoinType.Fifty, _fiftyEach, _interval);
+            if (_tens > 0) return Launch(ref _tens, CoinType.Ten, _tenEach, _interval);
+            if (_singles > 0) return Launch(ref _singles, CoinType.Single, 1, _interval * 0.5f);
+            if (_heals > 0)
+            {
+                _heals--;
+                if (PoolingContainer.Get(HealthProjectileBehaviour.PoolName)?.Pop() is { } obj)
+                {
+                    obj.Transform.Position = new Vector3(_pos.X, _pos.Y, 0f);
+                    obj.GetComponent<HealthProjectileBehaviour>()?.AcquiredHealth(_healEach, false);
+                }
+                Current = Wait.Seconds(HealInterval);
+                return true;
+            }
+            return false;
+        }
+
+        private bool Launch(ref int left, CoinType type, int amount, float wait)
+        {
+            left--;
+            launchCoin(_pos, type, amount);
+            Current = Wait.Seconds(wait);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        // The runner has let go of the body: it is free for the next payout.
+        public void Dispose() => spares.Push(this);
     }
 
     private static void launchCoin(Vector2 pos, CoinType type, int amount)
@@ -208,21 +280,6 @@ public sealed class ScoreEffectManager : SceneSingleton<ScoreEffectManager>
         if (PoolingContainer.Get(CoinBehaviour.PoolName)?.Pop() is not { } obj) return;
         obj.Transform.Position = new Vector3(pos.X, pos.Y, 0f);
         obj.GetComponent<CoinBehaviour>()?.AcquiredCoin(type, amount, false);
-    }
-
-    private static IEnumerator<Wait> healthRoutine(Vector2 pos, int health)
-    {
-        var each = health / 5;
-        ScoreContainer.IncreaseHealthRate(each * 5);
-        for (var i = 0; i < ProjectilesPerHeal; i++)
-        {
-            if (PoolingContainer.Get(HealthProjectileBehaviour.PoolName)?.Pop() is { } obj)
-            {
-                obj.Transform.Position = new Vector3(pos.X, pos.Y, 0f);
-                obj.GetComponent<HealthProjectileBehaviour>()?.AcquiredHealth(each, false);
-            }
-            yield return Wait.Seconds(HealInterval);
-        }
     }
 
     private static IEnumerator<Wait> maxHealthRoutine(Vector2 pos, int increaseMaxHealth)

@@ -52,4 +52,37 @@ public class ScoringAllocationTests
         Assert.Equal(score + 3 * 5 * 40, ScoreContainer.score); // it really ran
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Coin_and_heal_payouts_with_their_projectiles_allocate_nothing_once_warm_and_pay_in_full()
+    {
+        var f = new GameFixture(before: _ => PlayerStorage.AddTutorial(PreEmptyState.FirstPlayTutorialId, true));
+        f.Game.RunUntil(() => f.Scene.StateManager.gameState is EmptyState, 400, "the lobby");
+        GlobalGameEvent.IsPlayable.ForceStart(); // a heal counts only in play
+        LaneContainer.ConvenorBeltSpeedPerSecond = 0f;
+        ScoreContainer.ClearRun();
+        var effects = ScoreEffectManager.Instance!;
+        var at = new Vector2(10f, 100f);
+
+        void payouts()
+        {
+            ScoreContainer.SetHealthRate(20);
+            effects.FireCoinProjectiles(at, 173, true, 0.05f); // fifties, tens and singles
+            effects.FireHealthProjectiles(at, 25);
+            effects.FireCoinProjectiles(at, 4, false, 0.05f); // a second payout while the first still flies
+            f.Game.RunSeconds(3f);
+        }
+
+        payouts();
+        payouts();
+        var coins = ScoreContainer.coin;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++) payouts();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(coins + 3 * (173 + 4), ScoreContainer.coin);
+        Assert.Equal(45, ScoreContainer.healthRate);
+        Assert.Equal(45, ScoreContainer.showingHealthRate); // every heal projectile landed
+        Assert.Equal(0, allocated);
+    }
 }
