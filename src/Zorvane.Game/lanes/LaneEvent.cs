@@ -375,6 +375,7 @@ public sealed class LaneEvent : SceneSingleton<LaneEvent>
                 if (node.lanePositionBehaviour?.GetComponent<LaneMovementBehaviour>() is not { } mover) continue;
                 if (mover.IsQuickAction) continue;
                 if (mover.GetComponent<LaneCollisionBehaviour>() is { HasReservedForceQuickAction: true }) continue;
+                if (mover.GetComponent<ThrownBoxBehaviour>() is { HasBoxLanded: false }) continue;
                 var obstacle = mover.GetComponent<BoxObstacleBehaviour>();
                 if (obstacle is { HasObstacle: true }) obstacle.DispatchClearCat();
                 if (grid.ReserveQuickAction(mover)) continue;

@@ -31,6 +31,8 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
     // Speed requests come with levels, events and pauses all through play: their tasks and the ramp are reused,
     // so asking for a speed allocates nothing once the first of each was made.
     private readonly Stack<ReservedNormalTask> _spareNormalTasks = new();
+    private readonly Stack<ReservedPauseTask> _sparePauseTasks = new();
+    private readonly Stack<PauseRun> _sparePauseRuns = new();
     private SpeedRamp? _ramp;
 
     static LaneSpeedController() => StaticStores.Register(static () => _duration = LinearDuration);
@@ -40,6 +42,8 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
     {
         _ramp = new SpeedRamp(World);
         _spareNormalTasks.Push(new ReservedNormalTask { taskType = LaneTaskType.Normal });
+        _sparePauseTasks.Push(new ReservedPauseTask { taskType = LaneTaskType.Pause });
+        _sparePauseRuns.Push(new PauseRun(this));
     }
 
     /// <summary>The ramp duration in force.</summary>
@@ -72,13 +76,13 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
     public void PauseLaneImmediately(float duration, bool canSkippedPause, Action? finishedCallback)
     {
         forceStopProcessingTask();
-        _reservedQueue.Insert(0, new ReservedPauseTask
-        {
-            taskType = LaneTaskType.Pause,
-            durtaion = duration,
-            canSkippedPause = canSkippedPause,
-            finishedCallback = finishedCallback,
-        });
+        var task = _sparePauseTasks.Count > 0 ? _sparePauseTasks.Pop() : new ReservedPauseTask { taskType = LaneTaskType.Pause };
+        task.durtaion = duration;
+        task.canSkippedPause = canSkippedPause;
+        task.finishedCallback = finishedCallback;
+        task.startTime = 0f;
+        task.isProcessing = false;
+        _reservedQueue.Insert(0, task);
     }
 
     /// <summary>Stops every routine (the speed stays where the ramp had got to), resets the ramp time and empties the queue.</summary>
@@ -87,8 +91,7 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
         StopAllRoutines();
         _routineSpeedControl = default;
         Reset();
-        foreach (var task in _reservedQueue)
-            if (task is ReservedNormalTask normal) _spareNormalTasks.Push(normal);
+        foreach (var task in _reservedQueue) spare(task);
         _reservedQueue.Clear();
     }
 
@@ -116,9 +119,16 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
                 StartRoutine(this.move(move));
                 break;
             case ReservedPauseTask pause:
-                StartRoutine(_pause(pause));
+                StartRoutine((_sparePauseRuns.Count > 0 ? _sparePauseRuns.Pop() : new PauseRun(this)).Aim(pause));
                 break;
         }
+    }
+
+    // A task out of the queue that nothing else holds is kept for the next request of its kind.
+    private void spare(ReservedTask task)
+    {
+        if (task is ReservedNormalTask normal) _spareNormalTasks.Push(normal);
+        else if (task is ReservedPauseTask pause) _sparePauseTasks.Push(pause);
     }
 
     private bool removeFirstTask()
@@ -200,14 +210,57 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
         public void Dispose() { }
     }
 
-    private IEnumerator<Wait> _pause(ReservedPauseTask task)
+    /// <summary>
+    /// A pause: the belt ramps to a stop, stands for the task's time, then the task finishes. A routine body that
+    /// goes back to the controller's spares when the runner lets go of it (finished or stopped), so a pause
+    /// allocates nothing once the first was made.
+    /// </summary>
+    private sealed class PauseRun(LaneSpeedController controller) : IEnumerator<Wait>
     {
-        _duration = PauseRampDuration;
-        forceExecuteAccelateSpeed(0f);
-        var left = task.durtaion;
-        if (left > 0f) yield return Wait.Seconds(left);
-        _duration = LinearDuration;
-        finishTask(task);
+        private ReservedPauseTask? _task;
+        private int _step;
+
+        public Wait Current { get; private set; }
+        object IEnumerator.Current => Current;
+
+        public PauseRun Aim(ReservedPauseTask task)
+        {
+            _task = task;
+            _step = 0;
+            Current = default;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_task is not { } task) return false;
+            if (_step == 0)
+            {
+                _step = 1;
+                _duration = PauseRampDuration;
+                controller.forceExecuteAccelateSpeed(0f);
+                var left = task.durtaion;
+                if (left > 0f)
+                {
+                    Current = Wait.Seconds(left);
+                    return true;
+                }
+            }
+            _task = null;
+            _duration = LinearDuration;
+            controller.finishTask(task);
+            controller._sparePauseTasks.Push(task);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        // The runner has let go of the body: finished or stopped, it is free for the next pause.
+        public void Dispose()
+        {
+            _task = null;
+            controller._sparePauseRuns.Push(this);
+        }
     }
 
     private IEnumerator<Wait> move(ReservedMoveTask task)
@@ -289,8 +342,9 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
                 move.distance -= move.movingDistance;
                 move.movingDistance = 0f;
                 break;
-            case ReservedPauseTask { canSkippedPause: true }:
+            case ReservedPauseTask { canSkippedPause: true } skipped:
                 _reservedQueue.RemoveAt(0);
+                _sparePauseTasks.Push(skipped);
                 break;
             case ReservedPauseTask pause:
                 pause.durtaion = MathF.Max(0f, pause.durtaion - ((float)World.Clock.Time - pause.startTime));

@@ -129,13 +129,15 @@ public class LaneEventTests
     }
 
     [Fact]
-    public void Quick_action_for_every_box_sends_a_blocked_box_up_on_its_own_and_lets_a_free_one_take_the_boxes_ahead()
+    public void Quick_action_for_every_box_sends_a_blocked_box_up_on_its_own_lets_a_free_one_take_the_boxes_ahead_and_skips_a_box_in_flight()
     {
         var lowest = _f.Put("Lowest", LanePosition.Left, 2, BoxProduct.Red);
         var wrong = _f.Put("Wrong", LanePosition.Left, 3, BoxProduct.Blue);
         var free = _f.Put("Free", LanePosition.Left, 4, BoxProduct.Red);
         var ahead = _f.Put("Ahead", LanePosition.Left, 5, BoxProduct.Red);
         var cat = _f.Put("Cat", LanePosition.Center, 6, BoxProduct.Yellow, cat: true);
+        var inFlight = _f.Put("InFlight", LanePosition.Right, 4, BoxProduct.Blue);
+        inFlight.GameObject.AddComponent<ThrownBoxBehaviour>(); // thrown, not landed yet
 
         GlobalGameEvent.ExecuteAllQuickAction.Send(true);
 
@@ -149,6 +151,8 @@ public class LaneEventTests
         Assert.False(LaneRuleFixture.Obstacle(cat).HasObstacle);
         Assert.True(cat.IsQuickAction);
         Assert.False(LaneEventFixture.Box(cat).HasMysteryQuickAction);
+        Assert.False(inFlight.IsQuickAction);
+        Assert.Same(inFlight, _f.Rules.At(LanePosition.Right, 4));
         for (var row = 2; row < 7; row++)
         {
             Assert.Equal(LaneNodeType.Empty, _f.Rules.TypeAt(LanePosition.Left, row));

@@ -315,6 +315,38 @@ public class LaneSpeedControllerTests
     }
 
     [Fact]
+    public void Pauses_cut_by_pauses_chained_from_callbacks_and_cleared_allocate_nothing_once_warm_and_keep_their_order()
+    {
+        var calls = 0;
+        Action again = () => calls++;
+        Action chain = () => { calls++; LaneContainer.PauseLaneImmediately(0.1f, false, again); };
+        void round()
+        {
+            LaneContainer.PauseLaneImmediately(1f, false, again);
+            _f.Game.Step(10);
+            LaneContainer.PauseLaneImmediately(2f, true, again); // cuts the first, which waits behind it
+            _f.Game.Step(10);
+            LaneContainer.PauseLaneImmediately(0.2f, false, chain); // drops the skippable one
+            _f.Game.RunSeconds(2.5f);
+            LaneContainer.PauseLaneImmediately(1f, false, again);
+            _f.Game.Step(5);
+            LaneContainer.ForceClear(); // mid-pause: its callback is dropped
+            _f.Game.Step(5);
+        }
+
+        round();
+        round();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++) round();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Each round calls back the chained pause, the one it chained and the first pause, in that order.
+        Assert.Equal(5 * 3, calls);
+        Assert.Empty(Controller.ReservedQueue);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Force_clear_leaves_the_speed_where_the_ramp_had_got_and_drops_callbacks()
     {
         LaneContainer.ReserveConvenorBeltSpeedPerSecond = 100f;
