@@ -88,4 +88,32 @@ public class OperatorErrandTests
         Assert.Null(seen[OperatorType.Basil]);
         foreach (var (type, name) in seen.Where(s => s.Key != OperatorType.Basil)) Assert.Equal($"Test/Operator_{type}", name);
     }
+
+    [Fact]
+    public void A_gacha_errand_comes_in_from_the_right_at_its_height_throws_the_prize_at_its_target_and_walks_back_out()
+    {
+        var f = new ActorFixture(touch: false);
+        var op = f.Wanderer(new Vector2(0f, 40f));
+        var prop = op.GameObject.Find(OperatorThrownState.PropName)!;
+        var prize = PoolingContainer.Get(BoxManager.ThrownBoxPool)!.Pop()!;
+        prize.SetParent(prop, worldPositionStays: false);
+        prize.Transform.LocalPosition = Vector3.Zero;
+        var target = new Zorvane.Engine.GameObject(f.Scene, "Prize target");
+        target.Transform.Position = new Vector3(0f, 100f, 0f);
+        var thrown = prize.GetComponent<ThrownBoxBehaviour>()!;
+        thrown.SetTarget(target);
+
+        op.ChangeState.Send(op.States.GachaThrown());
+        Assert.Equal(new Vector3(90f, 40f, 0f), op.Transform.Position);
+        Assert.Equal((65f, new Vector2(-1f, 0f)), (op.Speed.Get(), op.Direction.Get()));
+        var gachaThrows = 0;
+        op.GachaThrow.AddListener(() => gachaThrows++);
+        f.Game.RunSeconds(0.65f);
+        Assert.Equal(1, gachaThrows);
+        f.Game.RunUntil(() => prize.Transform.Position.Y > 99f, 90, "the prize's flight to its target");
+        Assert.Equal(0f, prize.Transform.Position.X, 1);
+        f.Game.RunSeconds(1f);
+        Assert.Equal((110f, new Vector2(1f, 0f)), (op.Speed.Get(), op.Direction.Get())); // back out to the right
+        Assert.Equal(1, gachaThrows);
+    }
 }
