@@ -1,3 +1,4 @@
+using System.Collections;
 using QTX_Data;
 using Zorvane.Engine;
 using Zorvane.Engine.UI;
@@ -10,6 +11,7 @@ public sealed class HealthFeedbackHandler : Component
 {
     private RoutineHandle _healthSliderLooping;
     private readonly List<Image> _images = [];
+    private Flicker? _flicker;
     private Action _start = null!;
     private Action _stop = null!;
 
@@ -35,7 +37,7 @@ public sealed class HealthFeedbackHandler : Component
     {
         ScreenEffectBehaviour.Instance?.PlayLooping(ScreenEffectBehaviour.LoopType.Critical);
         StopRoutine(_healthSliderLooping);
-        if (HealthSlider != null) _healthSliderLooping = StartRoutine(flicker(HealthSlider));
+        if (HealthSlider != null) _healthSliderLooping = StartRoutine((_flicker ??= new Flicker(_images)).Aim(HealthSlider));
     }
 
     private void stopLooping()
@@ -48,19 +50,56 @@ public sealed class HealthFeedbackHandler : Component
         foreach (var image in _images) image.GameObject.SetActive(true);
     }
 
-    private IEnumerator<Wait> flicker(GameObject slider)
+    /// <summary>
+    /// The gauge's flicker: after one interval its parts but the background and shade hide, then all show, each for
+    /// an interval, until stopped. One body, aimed again at each warning (only one flicker runs at a time), so a
+    /// warning allocates nothing once the first was shown.
+    /// </summary>
+    private sealed class Flicker(List<Image> images) : IEnumerator<Wait>
     {
-        _images.Clear();
-        slider.GetComponentsInChildren(_images, includeInactive: true);
-        var interval = AnimationParamData.Instance.HealthSliderFlickerInterval;
-        yield return Wait.Seconds(interval);
-        while (true)
+        private GameObject? _slider;
+        private float _interval;
+        private int _step;
+
+        public Wait Current { get; private set; }
+        object IEnumerator.Current => Current;
+
+        public Flicker Aim(GameObject slider)
         {
-            foreach (var image in _images)
-                if (image.GameObject.Name is not ("Background" or "Shade")) image.GameObject.SetActive(false);
-            yield return Wait.Seconds(interval);
-            foreach (var image in _images) image.GameObject.SetActive(true);
-            yield return Wait.Seconds(interval);
+            _slider = slider;
+            _step = 0;
+            Current = default;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            if (_slider is not { } slider) return false;
+            switch (_step)
+            {
+                case 0:
+                    images.Clear();
+                    slider.GetComponentsInChildren(images, includeInactive: true);
+                    _interval = AnimationParamData.Instance.HealthSliderFlickerInterval;
+                    _step = 1;
+                    break;
+                case 1:
+                    foreach (var image in images)
+                        if (image.GameObject.Name is not ("Background" or "Shade")) image.GameObject.SetActive(false);
+                    _step = 2;
+                    break;
+                default:
+                    foreach (var image in images) image.GameObject.SetActive(true);
+                    _step = 1;
+                    break;
+            }
+            Current = Wait.Seconds(_interval);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        // Stopped runs leave nothing to free; the next warning aims the body again.
+        public void Dispose() { }
     }
 }

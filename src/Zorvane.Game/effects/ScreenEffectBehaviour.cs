@@ -71,14 +71,21 @@ public sealed class ScreenEffectBehaviour : SceneSingleton<ScreenEffectBehaviour
     public void PlayLooping(LoopType loopType)
     {
         _loopType = loopType;
-        if (loopType != LoopType.None) Child(loopType.ToString())?.SetActive(true);
+        if (loopType != LoopType.None) Child(LoopName(loopType))?.SetActive(true);
     }
 
     public void StopLooping()
     {
-        if (_loopType != LoopType.None) Child(_loopType.ToString())?.SetActive(false);
+        if (_loopType != LoopType.None) Child(LoopName(_loopType))?.SetActive(false);
         _loopType = LoopType.None;
     }
 
     private GameObject? Child(string name) => GameObject.Find(name);
+
+    // The child named after the loop; an enumeration's ToString boxes it on every call.
+    private static string LoopName(LoopType loopType) => loopType switch
+    {
+        LoopType.Critical => nameof(LoopType.Critical),
+        _ => nameof(LoopType.None),
+    };
 }

@@ -136,5 +136,23 @@ public class FeedbackActionTests
         Assert.Equal(ScreenEffectBehaviour.LoopType.None, screen.loopType);
         _game.Step(60);
         Assert.True(fill.GameObject.ActiveSelf);
+
+        // Later warnings flicker the same way and, once the first was shown, allocate nothing.
+        Func<bool> hidden = () => !fill.GameObject.ActiveSelf, shown = () => fill.GameObject.ActiveSelf;
+        void warning()
+        {
+            GlobalGameEvent.HealthCriticalFeedbackLooping.ForceStart();
+            _game.RunUntil(hidden, 60, "the hidden phase");
+            _game.RunUntil(shown, 60, "the shown phase");
+            _game.RunUntil(hidden, 60, "the hidden phase again");
+            Assert.True(background.GameObject.ActiveSelf);
+            GlobalGameEvent.HealthCriticalFeedbackLooping.ForceStop();
+            _game.Step();
+        }
+        warning();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++) warning();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(fill.GameObject.ActiveSelf);
     }
 }
