@@ -8,7 +8,7 @@ public sealed class MemorySaveStore(ILog log, string? initialText = null) : Text
 {
     private string? _text = initialText;
     // The bytes of the last store, kept in a reused buffer and made the text only when it is read.
-    private readonly ArrayBufferWriter<byte> _stored = new();
+    private readonly ArrayBufferWriter<byte> _stored = new(16 * 1024);
     private bool _textStale;
 
     /// <summary>The text last stored, as a file would hold it.</summary>

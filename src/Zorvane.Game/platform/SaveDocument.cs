@@ -332,9 +332,14 @@ public sealed class SaveDocument
         public void CopyFrom(IReadOnlyDictionary<int, long> map)
         {
             Values.Clear();
-            // The concrete dictionary is walked with its own enumerator, which is not boxed.
+            // The concrete dictionary is walked with its own enumerator, which is not boxed, and its room is taken
+            // over at once, so a map that holds a new key is copied without growing.
             if (map is Dictionary<int, long> dictionary)
+            {
+                var room = Values.EnsureCapacity(dictionary.EnsureCapacity(0));
+                if (_ids.Capacity < room) _ids.Capacity = room;
                 foreach (var (id, value) in dictionary) Values[id] = value;
+            }
             else
                 foreach (var (id, value) in map) Values[id] = value;
         }

@@ -26,8 +26,10 @@ public abstract class TextBackedSaveStore : ISaveStore
     private SaveDocument? _view;
     // The text as stored: _rawText when known as a string, else the bytes of the last store, made a string on demand.
     private string? _rawText = "";
-    private ArrayBufferWriter<byte> _storedBytes = new();
-    private ArrayBufferWriter<byte> _nextBytes = new();
+    // Room for a save several times the size of this game's, so that a save growing by a key grows no buffer.
+    private const int TextRoom = 16 * 1024;
+    private ArrayBufferWriter<byte> _storedBytes = new(TextRoom);
+    private ArrayBufferWriter<byte> _nextBytes = new(TextRoom);
     private Utf8JsonWriter? _writer;
     private bool _loaded;
     private bool _pending;

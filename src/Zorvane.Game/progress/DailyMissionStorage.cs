@@ -98,7 +98,8 @@ public static class DailyMissionStorage
 
     private sealed class Missions : SaveValueHolder
     {
-        public readonly Dictionary<int, long> Progress = [];
+        // Room for every mission kind, so that a kind's first count of the day grows nothing.
+        public readonly Dictionary<int, long> Progress = new(Enum.GetValues<DailyMissionType>().Length);
         public readonly List<int> Claimed = [];
         public long Tick;
 

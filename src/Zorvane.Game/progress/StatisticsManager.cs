@@ -66,7 +66,8 @@ public sealed class StatisticsManager : SceneSingleton<StatisticsManager>
     // The statistics as stored under PREF_STAT; keys that name no statistic (a newer or edited file) are kept.
     private sealed class Counters : SaveValueHolder
     {
-        private readonly Dictionary<int, long> _values = [];
+        // Room for every statistic, so that a statistic's first count grows nothing.
+        private readonly Dictionary<int, long> _values = new(Enum.GetValues<StatisticsType>().Length);
 
         public Dictionary<int, long> Values
         {

@@ -75,6 +75,37 @@ public class CounterAllocationTests : IDisposable
     }
 
     [Fact]
+    public void The_first_count_of_each_statistic_and_mission_and_the_commits_that_store_them_allocate_nothing()
+    {
+        using var w = new ProgressWorld();
+        StatisticsManager.IncreaseValue(StatisticsType.Score, 1);
+        DailyMissionStorage.IncreaseValue(DailyMissionType.KickCat, 1);
+        w.Store.Commit();
+        var statistics = Enum.GetValues<StatisticsType>();
+        var missions = Enum.GetValues<DailyMissionType>();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var type in statistics)
+        {
+            StatisticsManager.IncreaseValue(type, 2);
+            w.Store.Commit();
+        }
+        foreach (var type in missions)
+        {
+            DailyMissionStorage.IncreaseValue(type, 3);
+            w.Store.Commit();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var file = w.File;
+        Assert.Equal(statistics.Length, file.GetLongMap(StatisticsManager.PREF_STAT).Count);
+        Assert.Equal(3, file.GetLongMap(StatisticsManager.PREF_STAT)[(int)StatisticsType.Score]);
+        Assert.Equal(missions.Length, file.GetLongMap(DailyMissionStorage.PREF_DAILY_MISSION).Count);
+        Assert.Equal(4, file.GetLongMap(DailyMissionStorage.PREF_DAILY_MISSION)[(int)DailyMissionType.KickCat]);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Counters_keep_keys_they_do_not_know_and_a_raw_replace_is_read_again()
     {
         var unknown = new SaveDocument();
