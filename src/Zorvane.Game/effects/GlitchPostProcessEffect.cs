@@ -15,6 +15,9 @@ public sealed class GlitchPostProcessEffect : SceneSingleton<GlitchPostProcessEf
     public const string RightStripesFillName = "_RightStripesFill";
 
     private Material? _material;
+    // The glitch's own copy of its settings' material, kept for the next glitch of the same material.
+    private Material? _copy;
+    private Material? _copiedFrom;
     private Sequence _tweener;
     private bool _enabled;
     private Material? _still;
@@ -55,7 +58,7 @@ public sealed class GlitchPostProcessEffect : SceneSingleton<GlitchPostProcessEf
     {
         _tweener.Kill();
         _settings = glitchSetting;
-        _material = glitchSetting.material?.Copy();
+        _material = OwnCopy(glitchSetting.material);
         _betweenRepetitions = false;
         setEnabled(true);
         var tweens = World.Tweens();
@@ -67,6 +70,20 @@ public sealed class GlitchPostProcessEffect : SceneSingleton<GlitchPostProcessEf
             .SetLoops(Math.Max(1, loop))
             .SetRealTime()
             .SetTarget(this);
+    }
+
+    // Each glitch starts from the settings' values on a copy of its own; a copy already made of the same material is
+    // refreshed instead of made again, so that a glitch allocates nothing once the first was shown.
+    private Material? OwnCopy(Material? source)
+    {
+        if (source == null) return null;
+        if (_copy != null && ReferenceEquals(_copiedFrom, source))
+        {
+            _copy.Values.CopyFrom(source.Values);
+            return _copy;
+        }
+        _copiedFrom = source;
+        return _copy = source.Copy();
     }
 
     /// <summary>Stops the glitch, takes it off the screen and drops its material.</summary>

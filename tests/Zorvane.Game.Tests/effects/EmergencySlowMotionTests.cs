@@ -219,4 +219,36 @@ public class EmergencySlowMotionTests
         _lanes.Game.Step(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Entering_and_leaving_slow_motion_with_its_zoom_blur_and_glitch_allocates_nothing_once_warm()
+    {
+        GlobalMetaEvent.PostProcessing.ForceStart();
+        GlobalGameEvent.ChangeGameState.Send(new QuietPlay());
+        var sounds = new AudioData(); // the activation sound is played on every entry
+        sounds._audioDatas.Add(new AudioData.Audio { name = EmergencySlowMotion.ActivationSound });
+        DataRecords.Add(sounds);
+        WrongBox();
+        var entered = 0;
+        GlobalGameEvent.Slowmotion.AddStartListener(() => entered++);
+        void emergencyAndBack()
+        {
+            ScoreContainer.SetHealthRate(20); // the box would empty the health
+            _lanes.Game.Step(40);
+            Assert.True(Watch.IsSlow);
+            ScoreContainer.SetHealthRate(30); // healed: over
+            _lanes.Game.Step(40);
+            Assert.False(Watch.IsSlow);
+        }
+
+        emergencyAndBack();
+        emergencyAndBack();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++) emergencyAndBack();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(5, entered);
+        Assert.Equal(1f, _lanes.Game.Clock.TimeScale);
+        Assert.Equal(0, allocated);
+    }
 }
