@@ -30,7 +30,8 @@ public static partial class AtomicFile
         var temp = Path.Combine(dir, $"{Path.GetFileName(target)}.{Guid.NewGuid():N}{TempSuffix}");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Unbuffered: the text is written in one call, so a buffer would only be allocated and copied through.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(utf8);
                 Steps?.Invoke("write temporary");
