@@ -383,7 +383,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private BakedSprite Bake(SpriteRecipe recipe, float scale)
     {
         if (recipe.Width <= 0 || recipe.Height <= 0) throw new ArgumentException($"size {recipe.Width}x{recipe.Height} is not positive");
-        var pixels = _rasterizer.Rasterize(recipe, scale, out var w, out var h);
+        var pixels = _rasterizer.Paint(recipe, scale, out var w, out var h);
         return _atlas.Add(pixels, w, h);
     }
 

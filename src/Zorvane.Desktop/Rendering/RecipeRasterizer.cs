@@ -6,11 +6,15 @@ namespace Zorvane.Desktop;
 /// <summary>
 /// Paints a <see cref="SpriteRecipe"/> into an RGBA8 buffer (rows top-down, straight alpha), shape by shape,
 /// anti-aliased from each shape's signed distance. Strokes are centred on the outline. Pure managed code, so it is
-/// tested without a window; the backend uploads the result once per sprite.
+/// tested without a window; the backend uploads the result once per sprite. Its working buffers only grow, so once
+/// it has baked a sprite, baking one no larger allocates nothing. Main thread only.
 /// </summary>
 public sealed class RecipeRasterizer
 {
     private readonly IGlyphSource? _glyphs;
+    private Vector4[] _acc = []; // premultiplied while painting
+    private byte[] _rgba = [];
+    private byte[] _bleedSource = [];
 
     public RecipeRasterizer(IGlyphSource? glyphs = null) => _glyphs = glyphs;
 
@@ -20,7 +24,14 @@ public sealed class RecipeRasterizer
     /// Paints <paramref name="recipe"/> at <paramref name="scale"/> times its pixel size (at least a pixel each way),
     /// so a sprite can be baked at the size it is drawn at; the shapes keep their places relative to the whole.
     /// </summary>
-    public byte[] Rasterize(SpriteRecipe recipe, float scale, out int width, out int height)
+    public byte[] Rasterize(SpriteRecipe recipe, float scale, out int width, out int height) =>
+        Paint(recipe, scale, out width, out height).ToArray();
+
+    /// <summary>
+    /// As <see cref="Rasterize(SpriteRecipe, float, out int, out int)"/>, into this rasterizer's own buffer: the
+    /// pixels are valid until its next paint.
+    /// </summary>
+    public ReadOnlySpan<byte> Paint(SpriteRecipe recipe, float scale, out int width, out int height)
     {
         ArgumentNullException.ThrowIfNull(recipe);
         if (recipe.Width <= 0 || recipe.Height <= 0 || (long)recipe.Width * recipe.Height > 4096L * 4096L)
@@ -30,9 +41,19 @@ public sealed class RecipeRasterizer
         var w = width = BakedSize(recipe.Width, scale);
         var h = height = BakedSize(recipe.Height, scale);
         var area = new Area(w, h, w / (float)recipe.Width, h / (float)recipe.Height);
-        var acc = new Vector4[w * h]; // premultiplied while painting
-        foreach (var op in recipe.Shapes) Paint(acc, area, op);
-        return ToBytes(acc, w, h);
+        var acc = Scratch(ref _acc, w * h);
+        Array.Clear(acc, 0, w * h);
+        foreach (var op in recipe.Shapes) PaintShape(acc, area, op);
+        var rgba = Scratch(ref _rgba, w * h * 4);
+        ToBytes(acc, rgba, w, h);
+        BleedEdges(rgba, Scratch(ref _bleedSource, w * h * 4), w, h);
+        return rgba.AsSpan(0, w * h * 4);
+    }
+
+    private static T[] Scratch<T>(ref T[] buffer, int length)
+    {
+        if (buffer.Length < length) buffer = new T[length];
+        return buffer;
     }
 
     /// <summary>Pixels along one side of a recipe side of <paramref name="pixels"/> baked at <paramref name="scale"/>.</summary>
@@ -44,7 +65,7 @@ public sealed class RecipeRasterizer
         public float S => (Sx + Sy) * 0.5f;
     }
 
-    private void Paint(Vector4[] acc, Area area, ShapeOp op)
+    private void PaintShape(Vector4[] acc, Area area, ShapeOp op)
     {
         if (op.Kind == ShapeKind.Glyph)
         {
@@ -58,7 +79,7 @@ public sealed class RecipeRasterizer
             var color = hasStroke ? op.Stroke : op.Fill;
             var width = MathF.Max(op.StrokeWidth, 1f);
             if (op.Points is not { Length: >= 4 } || color.A <= 0f) return;
-            PaintDistance(acc, area, op, width * 0.5f + 1f, (in ShapeOp o, Vector2 p) => PolylineDistance(o.Points!, p) - width * 0.5f, color, Color.Clear, 0f);
+            PaintDistance(acc, area, op, width * 0.5f + 1f, LineDistance, color, Color.Clear, 0f);
             return;
         }
         var strokeOn = op.Stroke.A > 0f && op.StrokeWidth > 0f;
@@ -169,6 +190,9 @@ public sealed class RecipeRasterizer
         return inside ? -best : best;
     }
 
+    // Reads the width off the shape rather than capturing it, so painting a line makes no closure.
+    private static float LineDistance(in ShapeOp op, Vector2 p) => PolylineDistance(op.Points!, p) - MathF.Max(op.StrokeWidth, 1f) * 0.5f;
+
     private static float PolylineDistance(float[] pts, Vector2 p)
     {
         var best = float.MaxValue;
@@ -212,32 +236,34 @@ public sealed class RecipeRasterizer
         dst = new Vector4(c.R * a, c.G * a, c.B * a, a) + dst * (1f - a);
     }
 
-    private static byte[] ToBytes(Vector4[] acc, int w, int h)
+    private static void ToBytes(Vector4[] acc, byte[] rgba, int w, int h)
     {
-        var rgba = new byte[w * h * 4];
-        for (var i = 0; i < acc.Length; i++)
+        for (var i = 0; i < w * h; i++)
         {
             var v = acc[i];
-            if (v.W <= 0f) continue;
+            if (v.W <= 0f)
+            {
+                rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = rgba[i * 4 + 3] = 0;
+                continue;
+            }
             var inv = 1f / v.W;
             rgba[i * 4] = ToByte(v.X * inv);
             rgba[i * 4 + 1] = ToByte(v.Y * inv);
             rgba[i * 4 + 2] = ToByte(v.Z * inv);
             rgba[i * 4 + 3] = ToByte(v.W);
         }
-        BleedEdges(rgba, w, h);
-        return rgba;
     }
 
     /// <summary>
     /// Gives fully transparent pixels next to painted ones their neighbour's colour (alpha stays 0), so that
-    /// filtering at a shape's edge fades its own colour instead of black.
+    /// filtering at a shape's edge fades its own colour instead of black. Each pass reads a copy in
+    /// <paramref name="source"/>, so a pixel bled in this pass does not bleed further in it.
     /// </summary>
-    private static void BleedEdges(byte[] rgba, int w, int h)
+    private static void BleedEdges(byte[] rgba, byte[] source, int w, int h)
     {
         for (var pass = 0; pass < 2; pass++)
         {
-            var source = (byte[])rgba.Clone();
+            Array.Copy(rgba, source, w * h * 4);
             for (var y = 0; y < h; y++)
             {
                 for (var x = 0; x < w; x++)

@@ -9,7 +9,8 @@ namespace Zorvane.Desktop;
 /// to it. Pixels are uploaded straight into the texture; no copy stays in memory. A page's texture is only as tall
 /// as its shelves need (in steps of <see cref="GrowStep"/> rows): when a sprite needs more, a taller texture takes
 /// the page's texels over and <see cref="Retextured"/> says so, for whoever holds the old one. A page whose sprites
-/// are all released is freed. Main thread only.
+/// are all released is freed. Its working buffers only grow, so adding a sprite no larger than one before allocates
+/// nothing. Main thread only.
 /// </summary>
 public sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize) : IDisposable
 {
@@ -19,6 +20,8 @@ public sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize) : ID
 
     private readonly List<Page> _pages = [];
     private readonly HashSet<uint> _ownTextures = []; // textures that hold one sprite alone
+    private byte[] _framed = [];
+    private int[] _opaqueScratch = [];
 
     /// <summary>Pages plus textures of their own.</summary>
     public int TextureCount => _pages.Count + _ownTextures.Count;
@@ -30,11 +33,11 @@ public sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize) : ID
     public event Action<Texture2D, Texture2D>? Retextured;
 
     /// <summary>Uploads an RGBA8 picture (rows top-down) and says where it lives.</summary>
-    public unsafe BakedSprite Add(byte[] rgba, int width, int height)
+    public unsafe BakedSprite Add(ReadOnlySpan<byte> rgba, int width, int height)
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
             throw new ArgumentException($"a {width}x{height} picture needs {width * height * 4} bytes, not {rgba.Length}");
-        var opaque = OpaqueArea.Largest(rgba, width, height);
+        var opaque = OpaqueOf(rgba, width, height);
         var slotW = width + 2 * Frame;
         var slotH = height + 2 * Frame;
         if (slotW > pageSize / 2 || slotH > pageSize / 2)
@@ -46,7 +49,7 @@ public sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize) : ID
         }
         var (page, x, y) = Place(slotW, slotH);
         if (y + slotH > page.Texture.Height) Grow(page, y + slotH);
-        var framed = Framed(rgba, width, height);
+        var framed = FrameInScratch(rgba, width, height);
         fixed (byte* p = framed) Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, slotW, slotH), p);
         page.Live++;
         return new BakedSprite(page.Texture, new Rectangle(x + Frame, y + Frame, width, height),
@@ -140,22 +143,48 @@ public sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize) : ID
         TextureBytes -= 4L * tex.Width * tex.Height;
     }
 
+    /// <summary>The largest opaque rectangle of a picture, found in this atlas's own working space.</summary>
+    internal (int X, int Y, int Width, int Height) OpaqueOf(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if (width <= 0) return default;
+        var needed = OpaqueArea.ScratchLength(width);
+        if (_opaqueScratch.Length < needed) _opaqueScratch = new int[needed];
+        return OpaqueArea.Largest(rgba, width, height, _opaqueScratch);
+    }
+
+    /// <summary>The picture framed (see <see cref="Framed"/>) in this atlas's own buffer: valid until its next use.</summary>
+    internal ReadOnlySpan<byte> FrameInScratch(ReadOnlySpan<byte> rgba, int w, int h)
+    {
+        var length = FramedLength(w, h);
+        if (_framed.Length < length) _framed = new byte[length];
+        var framed = _framed.AsSpan(0, length);
+        WriteFramed(rgba, w, h, framed);
+        return framed;
+    }
+
     /// <summary>The picture with a frame of its own edge texels around it.</summary>
-    internal static byte[] Framed(byte[] rgba, int w, int h)
+    internal static byte[] Framed(ReadOnlySpan<byte> rgba, int w, int h)
+    {
+        var framed = new byte[FramedLength(w, h)];
+        WriteFramed(rgba, w, h, framed);
+        return framed;
+    }
+
+    private static int FramedLength(int w, int h) => (w + 2 * Frame) * (h + 2 * Frame) * 4;
+
+    private static void WriteFramed(ReadOnlySpan<byte> rgba, int w, int h, Span<byte> framed)
     {
         var fw = w + 2 * Frame;
         var fh = h + 2 * Frame;
-        var framed = new byte[fw * fh * 4];
         for (var y = 0; y < fh; y++)
         {
             var sy = Math.Clamp(y - Frame, 0, h - 1);
             for (var x = 0; x < fw; x++)
             {
                 var sx = Math.Clamp(x - Frame, 0, w - 1);
-                Buffer.BlockCopy(rgba, (sy * w + sx) * 4, framed, (y * fw + x) * 4, 4);
+                rgba.Slice((sy * w + sx) * 4, 4).CopyTo(framed.Slice((y * fw + x) * 4, 4));
             }
         }
-        return framed;
     }
 
     /// <summary>
