@@ -5,6 +5,7 @@ using Zorvane.Game.Tests.Rules;
 using Zorvane.Lanes;
 using Zorvane.Levels;
 using Zorvane.Progress;
+using Zorvane.Scoring;
 
 namespace Zorvane.Game.Tests.Boxes;
 
@@ -73,6 +74,28 @@ public class RandomBoxAllocationTests
         neighbours();
         Assert.Equal(neighbours(), open());
         Assert.Equal(reward, drawn);
+    }
+
+    /// <summary>
+    /// A pool that runs dry makes a copy in play, the largest allocation a frame can have: the mystery player who cannot
+    /// lose (as in the play benchmark) gets a shield on every miss and sends an all-colour spark to each eligible box,
+    /// and once past its first levels neither those pools nor any other make a copy.
+    /// </summary>
+    [Fact]
+    public void Mystery_play_with_invincibility_finds_every_pool_stocked_once_warm()
+    {
+        var s = new Zorvane.Scenes.PlayRunScene(seed: 7, levels: Zorvane.Scenes.PlayRunScene.MysteryLevels(), taps: true);
+        ScoreContainer.Invincible = true;
+        for (var i = 0; i < 1200; i++) s.Frame(1f / 60f);
+        var pools = PoolingDataGroup.Instance.templates.Select(t => (t.name, pool: PoolingContainer.Get(t.name))).Where(p => p.pool != null).ToList();
+        var made = pools.Select(p => p.pool!.MadeCount).ToList();
+        for (var i = 0; i < 3600; i++) s.Frame(1f / 60f);
+        var grown = new List<string>();
+        for (var i = 0; i < pools.Count; i++)
+            if (pools[i].pool!.MadeCount != made[i]) grown.Add($"{pools[i].name} +{pools[i].pool!.MadeCount - made[i]}");
+        Assert.Empty(grown);
+        Assert.Contains(pools, p => p.name == MachineBehaviour.InvinciblePool);
+        Assert.Contains(pools, p => p.name == EffectAllColorProjectileBehaviour.PoolName);
     }
 
     [Fact]
