@@ -12,16 +12,15 @@ namespace Zorvane.Game.Tests.Boxes;
 public class RandomBoxAllocationTests
 {
     /// <summary>
-    /// Opening a box asks two neighbours for work that allocates by their own design (the belt pause queues a task,
-    /// the daily-mission count writes the save file), so a box's opening is measured against exactly those two calls
-    /// made alone over the same frames: the box, its draw, its swipe block and its payout add nothing to them.
+    /// A box's opening from its draw to the last projectile of its payout, with what it asks of its neighbours (the
+    /// belt pause, the daily-mission count and its save, the quick actions), allocates nothing once warm.
     /// </summary>
     [Theory]
     [InlineData(RandomType.Fever)]
     [InlineData(RandomType.Score)]
     [InlineData(RandomType.ChangeProducts)]
     [InlineData(RandomType.Quick)]
-    public void Opening_a_mystery_box_and_its_payout_allocate_nothing_of_their_own_once_warm(RandomType reward)
+    public void Opening_a_mystery_box_and_its_payout_allocate_nothing_once_warm(RandomType reward)
     {
         var r = new RunEndFixture();
         r.ReachLobby();
@@ -61,18 +60,10 @@ public class RandomBoxAllocationTests
             drawn = box.DrawnType;
             pool.Push(box.GameObject);
         });
-        long neighbours() => measure(() =>
-        {
-            LaneContainer.PauseLaneImmediately(GameData.Instance.MysteryBoxPauseLaneDuration, true, null);
-            StatisticsManager.Instance!.OpenMysteryBox();
-            if (reward == RandomType.Quick) GlobalGameEvent.ExecuteAllQuickAction.Send(false);
-        });
 
         open();
         open();
-        neighbours();
-        neighbours();
-        Assert.Equal(neighbours(), open());
+        Assert.Equal(0, open());
         Assert.Equal(reward, drawn);
     }
 
