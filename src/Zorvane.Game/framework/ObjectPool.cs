@@ -15,6 +15,7 @@ public sealed class ObjectPool : Component
     private string? _template;
     private Action<GameObject>? _creator;
     private int _refused;
+    private int _made;
     private bool _missingReported;
 
     /// <summary>The template path this pool copies.</summary>
@@ -22,6 +23,9 @@ public sealed class ObjectPool : Component
 
     /// <summary>Number of parked objects.</summary>
     public int ParkedCount => _inactive.Count;
+
+    /// <summary>Copies made so far, the first parked ones included: one made in play is a pool that ran dry.</summary>
+    public int MadeCount => _made;
 
     /// <summary>True when the template path names a registered template, so the pool can make copies.</summary>
     public bool HasTemplate => _template != null && World.Assets.Has(_template);
@@ -107,6 +111,7 @@ public sealed class ObjectPool : Component
             _missingReported = true;
             return null;
         }
+        _made++;
         copy.AddComponent<PoolMember>().Pool = this;
         copy.Transform.Position = ParkingPosition;
         copy.Transform.Rotation = 0f;

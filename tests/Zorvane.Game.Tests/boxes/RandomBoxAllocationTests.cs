@@ -5,22 +5,22 @@ using Zorvane.Game.Tests.Rules;
 using Zorvane.Lanes;
 using Zorvane.Levels;
 using Zorvane.Progress;
+using Zorvane.Scoring;
 
 namespace Zorvane.Game.Tests.Boxes;
 
 public class RandomBoxAllocationTests
 {
     /// <summary>
-    /// Opening a box asks two neighbours for work that allocates by their own design (the belt pause queues a task,
-    /// the daily-mission count writes the save file), so a box's opening is measured against exactly those two calls
-    /// made alone over the same frames: the box, its draw, its swipe block and its payout add nothing to them.
+    /// A box's opening from its draw to the last projectile of its payout, with what it asks of its neighbours (the
+    /// belt pause, the daily-mission count and its save, the quick actions), allocates nothing once warm.
     /// </summary>
     [Theory]
     [InlineData(RandomType.Fever)]
     [InlineData(RandomType.Score)]
     [InlineData(RandomType.ChangeProducts)]
     [InlineData(RandomType.Quick)]
-    public void Opening_a_mystery_box_and_its_payout_allocate_nothing_of_their_own_once_warm(RandomType reward)
+    public void Opening_a_mystery_box_and_its_payout_allocate_nothing_once_warm(RandomType reward)
     {
         var r = new RunEndFixture();
         r.ReachLobby();
@@ -60,19 +60,33 @@ public class RandomBoxAllocationTests
             drawn = box.DrawnType;
             pool.Push(box.GameObject);
         });
-        long neighbours() => measure(() =>
-        {
-            LaneContainer.PauseLaneImmediately(GameData.Instance.MysteryBoxPauseLaneDuration, true, null);
-            StatisticsManager.Instance!.OpenMysteryBox();
-            if (reward == RandomType.Quick) GlobalGameEvent.ExecuteAllQuickAction.Send(false);
-        });
 
         open();
         open();
-        neighbours();
-        neighbours();
-        Assert.Equal(neighbours(), open());
+        Assert.Equal(0, open());
         Assert.Equal(reward, drawn);
+    }
+
+    /// <summary>
+    /// A pool that runs dry makes a copy in play, the largest allocation a frame can have: the mystery player who cannot
+    /// lose (as in the play benchmark) gets a shield on every miss and sends an all-colour spark to each eligible box,
+    /// and once past its first levels neither those pools nor any other make a copy.
+    /// </summary>
+    [Fact]
+    public void Mystery_play_with_invincibility_finds_every_pool_stocked_once_warm()
+    {
+        var s = new Zorvane.Scenes.PlayRunScene(seed: 7, levels: Zorvane.Scenes.PlayRunScene.MysteryLevels(), taps: true);
+        ScoreContainer.Invincible = true;
+        for (var i = 0; i < 1200; i++) s.Frame(1f / 60f);
+        var pools = PoolingDataGroup.Instance.templates.Select(t => (t.name, pool: PoolingContainer.Get(t.name))).Where(p => p.pool != null).ToList();
+        var made = pools.Select(p => p.pool!.MadeCount).ToList();
+        for (var i = 0; i < 3600; i++) s.Frame(1f / 60f);
+        var grown = new List<string>();
+        for (var i = 0; i < pools.Count; i++)
+            if (pools[i].pool!.MadeCount != made[i]) grown.Add($"{pools[i].name} +{pools[i].pool!.MadeCount - made[i]}");
+        Assert.Empty(grown);
+        Assert.Contains(pools, p => p.name == MachineBehaviour.InvinciblePool);
+        Assert.Contains(pools, p => p.name == EffectAllColorProjectileBehaviour.PoolName);
     }
 
     [Fact]
