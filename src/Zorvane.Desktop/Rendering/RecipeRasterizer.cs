@@ -50,10 +50,16 @@ public sealed class RecipeRasterizer
         return rgba.AsSpan(0, w * h * 4);
     }
 
+    // Buffers are kept for pictures up to this many pixels, so steady bakes allocate nothing; a larger picture gets
+    // buffers of its own that are not kept, so one huge sprite does not hold its working memory for the whole run.
+    private const int KeptPixels = 512 * 512;
+
     private static T[] Scratch<T>(ref T[] buffer, int length)
     {
-        if (buffer.Length < length) buffer = new T[length];
-        return buffer;
+        if (buffer.Length >= length) return buffer;
+        var fresh = new T[length];
+        if (length <= KeptPixels * 4) buffer = fresh;
+        return fresh;
     }
 
     /// <summary>Pixels along one side of a recipe side of <paramref name="pixels"/> baked at <paramref name="scale"/>.</summary>
