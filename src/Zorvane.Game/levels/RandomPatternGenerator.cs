@@ -16,6 +16,16 @@ public static class RandomPatternGenerator
 
     private static RandomSource? _rng;
 
+    // Working lists of one generation, refilled by each use: a level's layout allocates only the pattern it hands out.
+    private static readonly List<int> _kinds = [];
+    private static readonly List<int> _nonFull = [];
+    private static readonly List<int> _order = [];
+    private static readonly List<int> _freeColumns = new(3);
+    private static readonly List<int> _longDistances = new(3);
+    private static readonly List<int> _longColumns = new(3);
+    private static readonly List<(int row, int column)> _nakedCandidates = [];
+    private static readonly List<int> _catOrder = [];
+
     static RandomPatternGenerator() => StaticStores.Register(static () => _rng = null);
 
     /// <summary>The shuffle source, made from the world's seeded sources the first time it is needed.</summary>
@@ -187,13 +197,15 @@ public static class RandomPatternGenerator
     /// </summary>
     public static List<BucketInfo> GetBucketInfos(int[] rows, out int lastRow)
     {
-        var kinds = new List<int>();
+        var kinds = _kinds;
+        kinds.Clear();
         for (var k = 0; k < 4; k++)
             for (var i = 0; i < Math.Max(0, rows[k]); i++) kinds.Add(k);
         lastRow = kinds.Count - 1;
         Shuffle(kinds);
 
-        var nonFull = new List<int>();
+        var nonFull = _nonFull;
+        nonFull.Clear();
         var fullCount = 0;
         foreach (var kind in kinds)
         {
@@ -202,7 +214,8 @@ public static class RandomPatternGenerator
         }
         Shuffle(nonFull);
 
-        var order = new List<int>(kinds.Count);
+        var order = _order;
+        order.Clear();
         var run = 0;
         for (var n = fullCount - 1; n >= 0; n--)
         {
@@ -217,7 +230,9 @@ public static class RandomPatternGenerator
         }
         foreach (var kind in nonFull) order.Insert(engineRange(0, order.Count - 1), kind);
 
-        var slots = new List<BucketInfo>();
+        var slotCount = 0;
+        foreach (var kind in order) slotCount += kind;
+        var slots = new List<BucketInfo>(slotCount);
         for (var row = order.Count - 1; row >= 0; row--)
             for (var i = 0; i < order[row]; i++) slots.Add(new BucketInfo(row, order[row]));
         Shuffle(slots);
@@ -256,10 +271,11 @@ public static class RandomPatternGenerator
 
         public bool RowExists(int row) => row >= 0 && row <= LastRow;
 
-        /// <summary>The free columns of a row in the order 0, 1, 2, then shuffled.</summary>
+        /// <summary>The free columns of a row in the order 0, 1, 2, then shuffled, in a list the next call refills.</summary>
         public List<int> FreeColumns(int row)
         {
-            var columns = new List<int>(3);
+            var columns = _freeColumns;
+            columns.Clear();
             for (var c = 0; c < 3; c++)
                 if (IsFree(row, c)) columns.Add(c);
             Shuffle(columns);
@@ -352,10 +368,12 @@ public static class RandomPatternGenerator
         }
     }
 
-    // The free cells exactly `distance` steps from (row, column); column offset outer, row offset inner, both downward.
+    // The free cells exactly `distance` steps from (row, column); column offset outer, row offset inner, both downward;
+    // in a list the next search refills.
     private static List<(int row, int column)> searchNakedNode(Fill g, int row, int column, int distance, bool allowUp, bool requireSlot)
     {
-        var found = new List<(int, int)>();
+        var found = _nakedCandidates;
+        found.Clear();
         if (distance < 0) return found;
         var topRowOffset = allowUp ? distance : 0;
         for (var dc = distance; dc >= -distance; dc--)
@@ -379,7 +397,11 @@ public static class RandomPatternGenerator
         while (tries <= g.Slots.Count && !g.AtEnd)
         {
             var s = g.Slots[g.Index];
-            var distances = new List<int>(3) { 0, 1, 2 };
+            var distances = _longDistances;
+            distances.Clear();
+            distances.Add(0);
+            distances.Add(1);
+            distances.Add(2);
             for (var k = 2; k >= 0; k--)
                 if (dist[k] <= 0) distances.Remove(k);
             Shuffle(distances);
@@ -390,7 +412,8 @@ public static class RandomPatternGenerator
                 continue;
             }
             var d = distances[0];
-            var columns = new List<int>(3);
+            var columns = _longColumns;
+            columns.Clear();
             for (var c = 0; c < 3; c++)
                 if ((c != 1 || d != 2) && g.IsFree(s.row, c)) columns.Add(c);
             Shuffle(columns);
@@ -509,7 +532,8 @@ public static class RandomPatternGenerator
 
     private static void generateCatNode(List<PatternNodeData> nodes, int catCount)
     {
-        var order = new List<int>(nodes.Count);
+        var order = _catOrder;
+        order.Clear();
         for (var i = 0; i < nodes.Count; i++) order.Add(i);
         Shuffle(order);
         var placed = 0;

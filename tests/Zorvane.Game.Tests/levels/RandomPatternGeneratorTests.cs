@@ -277,4 +277,41 @@ public class RandomPatternGeneratorTests
         }
         Assert.Equal(Run(), Run());
     }
+
+    /// <summary>
+    /// A generation reuses its working lists, so what it allocates is the pattern it hands out: a busy recipe (naked
+    /// pairs, long boxes, cats, mystery and ghost boxes, every distance) costs exactly what a plain recipe of the same
+    /// rows does, once both have run.
+    /// </summary>
+    [Fact]
+    public void A_busy_recipe_allocates_only_what_a_plain_one_of_the_same_rows_does_once_warm()
+    {
+        WorldWithLanes();
+        var plain = new RandomPatternData { BoxesInRow_1 = 2, BoxesInRow_2 = 4, BoxesInRow_3 = 3, DistanceFromMatchLane_0_Per = 1f };
+        var busy = new RandomPatternData
+        {
+            BoxesInRow_1 = 2, BoxesInRow_2 = 4, BoxesInRow_3 = 3,
+            DistanceFromMatchLane_0_Per = 0.4f, DistanceFromMatchLane_1_Per = 0.3f, DistanceFromMatchLane_2_Per = 0.3f,
+            LongBox_Per = 0.3f, CatBox = 4, MysteryBox = 2, GhostBox = 1, AllowNakedBoxToGoUp = true,
+            nakedPresetDatas = [new NakedPresetData { distance = 1 }, new NakedPresetData { distance = 2 }],
+        };
+
+        long generate(RandomPatternData recipe, out List<PatternNodeData> pattern)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            pattern = RandomPatternGenerator.Generate(recipe);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            generate(busy, out _);
+            generate(plain, out _);
+        }
+        var busyBytes = generate(busy, out var busyPattern);
+        Assert.Equal(generate(plain, out var plainPattern), busyBytes);
+        Assert.Equal(plainPattern.Count, busyPattern.Count);
+        Assert.Contains(busyPattern, n => n.hasCat);
+        Assert.Contains(busyPattern, n => n.boxProduct is >= BoxProduct.Naked_Red and <= BoxProduct.Naked_Blue);
+    }
 }
