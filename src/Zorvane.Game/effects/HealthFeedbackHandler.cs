@@ -1,4 +1,3 @@
-using System.Collections;
 using QTX_Data;
 using Zorvane.Engine;
 using Zorvane.Engine.UI;
@@ -55,14 +54,12 @@ public sealed class HealthFeedbackHandler : Component
     /// an interval, until stopped. One body, aimed again at each warning (only one flicker runs at a time), so a
     /// warning allocates nothing once the first was shown.
     /// </summary>
-    private sealed class Flicker(List<Image> images) : IEnumerator<Wait>
+    private sealed class Flicker(List<Image> images) : RoutineBody
     {
         private GameObject? _slider;
         private float _interval;
         private int _step;
 
-        public Wait Current { get; private set; }
-        object IEnumerator.Current => Current;
 
         public Flicker Aim(GameObject slider)
         {
@@ -72,7 +69,7 @@ public sealed class HealthFeedbackHandler : Component
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             if (_slider is not { } slider) return false;
             switch (_step)
@@ -97,9 +94,5 @@ public sealed class HealthFeedbackHandler : Component
             return true;
         }
 
-        public void Reset() => throw new NotSupportedException();
-
-        // Stopped runs leave nothing to free; the next warning aims the body again.
-        public void Dispose() { }
     }
 }

@@ -65,15 +65,13 @@ public sealed class UIDelaySlideAnimator : Component
 
     // Move the first bar to the value, wait the delay, move the second; each move is linear in real time and
     // lands exactly on the value in the first frame after its duration. One reusable body per kind.
-    private sealed class SlideRun(UIDelaySlideAnimator owner) : IEnumerator<Wait>
+    private sealed class SlideRun(UIDelaySlideAnimator owner) : RoutineBody
     {
         private Slider? _first, _second;
         private float _firstDuration, _secondDuration, _to, _from;
         private double _start;
         private int _phase;
 
-        public Wait Current { get; private set; }
-        object System.Collections.IEnumerator.Current => Current;
 
         public void Begin(Slider? first, float firstDuration, Slider? second, float secondDuration, float to)
         {
@@ -85,7 +83,7 @@ public sealed class UIDelaySlideAnimator : Component
             _phase = 0;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var now = owner.World.Clock.RealTime;
             switch (_phase)
@@ -129,7 +127,5 @@ public sealed class UIDelaySlideAnimator : Component
             return true;
         }
 
-        public void Reset() { }
-        public void Dispose() { }
     }
 }

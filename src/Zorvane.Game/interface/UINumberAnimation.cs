@@ -42,7 +42,7 @@ public sealed class UINumberAnimation : Component
     }
 
     // One reusable routine body per component, so a new target allocates nothing.
-    private sealed class CountUp(UINumberAnimation owner) : IEnumerator<Wait>
+    private sealed class CountUp(UINumberAnimation owner) : RoutineBody
     {
         private long _target;
         private string _prefix = "";
@@ -51,8 +51,6 @@ public sealed class UINumberAnimation : Component
         private int _steps;
         private bool _finished;
 
-        public Wait Current { get; private set; }
-        object System.Collections.IEnumerator.Current => Current;
 
         public void Begin(long target, string prefix)
         {
@@ -65,7 +63,7 @@ public sealed class UINumberAnimation : Component
             _finished = false;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             if (_finished) return false;
             while (_done < _steps)
@@ -86,7 +84,5 @@ public sealed class UINumberAnimation : Component
             return false;
         }
 
-        public void Reset() { }
-        public void Dispose() { }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zorvane.Engine;
 using Zorvane.Framework;
 
@@ -159,23 +158,21 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
     /// The linear ramp to a target speed, one step per frame over the ramp duration in force at each step; it lands
     /// at once when the duration is 0. A routine body that can be aimed again instead of a new iterator per ramp.
     /// </summary>
-    private sealed class SpeedRamp(World world) : IEnumerator<Wait>
+    private sealed class SpeedRamp(World world) : RoutineBody
     {
         private float _target, _start, _delta, _t;
         private bool _begun, _done;
 
-        public Wait Current => Wait.NextFrame;
-        object IEnumerator.Current => Current;
-
         public SpeedRamp Aim(float target)
         {
+            Current = Wait.NextFrame;
             _target = target;
             _begun = false;
             _done = false;
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             if (_done) return false;
             if (!_begun)
@@ -204,10 +201,6 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
             return false;
         }
 
-        public void Reset() => throw new NotSupportedException();
-
-        // Nothing to free, and a stopped run's late disposal must not touch the ramp's next run.
-        public void Dispose() { }
     }
 
     /// <summary>
@@ -215,13 +208,11 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
     /// goes back to the controller's spares when the runner lets go of it (finished or stopped), so a pause
     /// allocates nothing once the first was made.
     /// </summary>
-    private sealed class PauseRun(LaneSpeedController controller) : IEnumerator<Wait>
+    private sealed class PauseRun(LaneSpeedController controller) : RoutineBody
     {
         private ReservedPauseTask? _task;
         private int _step;
 
-        public Wait Current { get; private set; }
-        object IEnumerator.Current => Current;
 
         public PauseRun Aim(ReservedPauseTask task)
         {
@@ -231,7 +222,7 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             if (_task is not { } task) return false;
             if (_step == 0)
@@ -253,10 +244,9 @@ public sealed class LaneSpeedController : SceneSingleton<LaneSpeedController>
             return false;
         }
 
-        public void Reset() => throw new NotSupportedException();
 
         // The runner has let go of the body: finished or stopped, it is free for the next pause.
-        public void Dispose()
+        public override void Dispose()
         {
             _task = null;
             controller._sparePauseRuns.Push(this);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zorvane.Engine;
 using Zorvane.Framework;
@@ -192,7 +191,7 @@ public sealed class ScoreEffectManager : SceneSingleton<ScoreEffectManager>
     /// back to the manager's spares when the runner lets go of it, finished or stopped, so a payout allocates nothing
     /// once the first was made.
     /// </summary>
-    private sealed class Payout(Stack<Payout> spares) : IEnumerator<Wait>
+    private sealed class Payout(Stack<Payout> spares) : RoutineBody
     {
         private Vector2 _pos;
         private float _interval;
@@ -200,8 +199,6 @@ public sealed class ScoreEffectManager : SceneSingleton<ScoreEffectManager>
         private int _fifties, _fiftyEach, _tens, _tenEach, _singles, _heals, _healEach;
         private bool _begun;
 
-        public Wait Current { get; private set; }
-        object IEnumerator.Current => Current;
 
         public Payout Coins(Vector2 pos, int coin, float interval)
         {
@@ -227,7 +224,7 @@ public sealed class ScoreEffectManager : SceneSingleton<ScoreEffectManager>
             Current = default;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             if (!_begun)
             {
@@ -269,10 +266,9 @@ public sealed class ScoreEffectManager : SceneSingleton<ScoreEffectManager>
             return true;
         }
 
-        public void Reset() => throw new NotSupportedException();
 
         // The runner has let go of the body: it is free for the next payout.
-        public void Dispose() => spares.Push(this);
+        public override void Dispose() => spares.Push(this);
     }
 
     private static void launchCoin(Vector2 pos, CoinType type, int amount)
