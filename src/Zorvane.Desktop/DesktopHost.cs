@@ -217,7 +217,11 @@ public sealed class DesktopHost
             if (last)
             {
                 if (_options.ReportAllocations) _log.Info(probe.Report());
-                if (_options.ReportFrames) _log.Info(timing.Report() + Environment.NewLine + "  sprites  " + backend.DescribeSprites());
+                if (_options.ReportFrames)
+                {
+                    _log.Info(timing.Report() + Environment.NewLine + "  sprites  " + backend.DescribeSprites()
+                              + Environment.NewLine + "  memory   " + MemoryReport.Describe());
+                }
                 SendQuit();
                 return code;
             }

@@ -63,7 +63,7 @@ public sealed record HostOptions
           --report-allocations  with --frames: say how many bytes the second half of the run allocated
           --unlimited         no frame cap and no vsync (to measure how fast frames can be drawn)
           --report-frames     with --frames: say the median, 95th percentile and worst frame time of the second half,
-                              split into step, draw-list build, render and present
+                              split into step, draw-list build, render and present, and the peak resident memory
           --capture-frame FILE  with --frames: write the last frame's quads, texts, clips and passes to FILE and
                               the textures they sample to FILE's name + .atlas.png (the floor program replays it)
           --mouse-script FILE replay FILE's mouse (lines "FRAME X Y BUTTON", window pixels, 1 = left button down)
