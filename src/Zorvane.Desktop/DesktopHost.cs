@@ -49,7 +49,8 @@ public sealed class DesktopHost
     public int Run(string dataDir)
     {
         var signals = _signals ??= new ShutdownSignals(_log);
-        StartupPrewarm.Start(_options.Scene, ResourceRoot);
+        _audio = new HostAudio(_log); // the device needs no window: open it first, to know whether to render sounds
+        StartupPrewarm.Start(_options.Scene, ResourceRoot, audible: _audio.OpenDevice());
         if (!OpenWindow()) return ExitCodes.NoDisplay;
         _startup.Mark("window");
         var code = ExitCodes.Failed;
@@ -129,8 +130,7 @@ public sealed class DesktopHost
         _world.Screen.Height = start.ViewHeight;
         HostScenes.Build(_options.Scene, _world, _graphics.Fonts, dataDir, () => _quitRequested = true, _options.Popup);
         _startup.Mark("scene");
-        _audio = new HostAudio(_log);
-        _audio.Open(_world);
+        _audio!.Open(_world);
         _startup.Mark("audio");
         return true;
     }

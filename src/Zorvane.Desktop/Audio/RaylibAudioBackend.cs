@@ -274,6 +274,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
                 entry.Sounds.Add(sound);
                 entry._soundBusy.Add(false);
             }
+            // The device holds its own copy now. A synthesised clip can render its samples again, the same, if a
+            // loop or a part-way start ever needs its WAV image.
+            clip.ReleaseSamples();
             return entry;
         }
 
@@ -303,6 +306,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
                 _wavSize = WavEncoder.SizeOf(_clip);
                 _wav = (byte*)NativeMemory.Alloc((nuint)_wavSize);
                 WavEncoder.Encode(_clip, new Span<byte>(_wav, _wavSize));
+                // Every form this entry plays from is made: a sound already uploaded, this image kept until Unload.
+                _clip.ReleaseSamples();
             }
             // raylib reads the WAV image in place while the stream lives, so the image is kept until Unload.
             fixed (byte* type = ".wav\0"u8)

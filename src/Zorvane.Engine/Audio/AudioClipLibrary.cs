@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 
 namespace Zorvane.Engine;
@@ -32,14 +33,15 @@ public sealed class AudioClipLibrary
     public void Clear() => _clips.Clear();
 
     /// <summary>
-    /// Synthesises and adds each recipe. A recipe that cannot be rendered, or repeats a name of the same batch, is
-    /// reported to <paramref name="log"/> with <paramref name="origin"/> and left out; the others still load.
-    /// Returns how many clips were added.
+    /// Adds each recipe as a deferred clip: checked now, synthesised on the first read of its samples (a world
+    /// without a sound device never reads them). A recipe that cannot be rendered, or repeats a name of the same
+    /// batch, is reported to <paramref name="log"/> with <paramref name="origin"/> and left out; the others still
+    /// load. Returns how many clips were added.
     /// </summary>
     public int AddRecipes(IEnumerable<SoundRecipe> recipes, ILog log, string origin = "recipes")
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        var batch = new List<SoundRecipe>();
+        var added = 0;
         foreach (var recipe in recipes)
         {
             if (recipe == null) { log.Error($"{origin}: a recipe is empty."); continue; }
@@ -48,43 +50,39 @@ public sealed class AudioClipLibrary
                 log.Error($"{origin}: the sound '{recipe.Name}' is defined twice; the first is kept.");
                 continue;
             }
-            batch.Add(recipe);
-        }
-        Prerender(batch);
-        var added = 0;
-        foreach (var recipe in batch)
-        {
-            try
+            if (SoundSynth.Refusal(recipe) is { } refusal)
             {
-                Add(Rendered(recipe));
-                added++;
+                log.Error($"{origin}: {refusal}");
+                continue;
             }
-            catch (FormatException ex)
-            {
-                log.Error($"{origin}: {ex.Message}");
-            }
+            Add(ClipOf(recipe));
+            added++;
         }
         return added;
     }
 
     /// <summary>
-    /// Renders <paramref name="recipes"/> side by side on the thread pool into the process's rendered clips, so that
-    /// adding them afterwards only looks them up. Rendering is pure, so the clips are the same as one by one; a
-    /// recipe that cannot be rendered is left for the adding to report.
+    /// Makes the process's clips of <paramref name="recipes"/> ahead of a world adding them, side by side on the
+    /// thread pool: checked, and, when <paramref name="render"/>, rendered, so that adding them afterwards only looks
+    /// them up and a backend uploading them only reads them. Rendering is pure, so the clips are the same as one by
+    /// one; a recipe that cannot be rendered is skipped here and reported where it is added.
     /// </summary>
-    public static void Prerender(IReadOnlyList<SoundRecipe> recipes) =>
+    public static void Prepare(IReadOnlyList<SoundRecipe> recipes, bool render) =>
         Parallel.For(0, recipes.Count, i =>
         {
-            try { Rendered(recipes[i]); }
-            catch (FormatException) { } // said where it is added
+            var recipe = recipes[i];
+            if (recipe == null || SoundSynth.Refusal(recipe) != null) return;
+            var clip = ClipOf(recipe);
+            if (render) clip.EnsureRendered();
         });
 
     /// <summary>
-    /// <see cref="Prerender"/> for every recipe file under <paramref name="folder"/>: a host starts it on a worker as
-    /// the process starts, so the clips are ready when its world loads the folder. Files that cannot be read or parsed
-    /// are skipped here; the world's own load reports them.
+    /// <see cref="Prepare"/> for every recipe file under <paramref name="folder"/>: a host starts it on a worker as
+    /// the process starts, so the clips are ready when its world loads the folder (rendered only for a host with a
+    /// sound device, which uploads them all as its world starts). Files that cannot be read or parsed are skipped
+    /// here; the world's own load reports them.
     /// </summary>
-    public static void PrerenderFolder(ResourceFiles files, string folder)
+    public static void PrepareFolder(ResourceFiles files, string folder, bool render)
     {
         var recipes = new List<SoundRecipe>();
         foreach (var path in files.List(folder, "*.json"))
@@ -93,19 +91,19 @@ public sealed class AudioClipLibrary
             try { recipes.AddRange(SoundRecipeJson.Parse(text)); }
             catch (JsonException) { }
         }
-        Prerender(recipes);
+        Prepare(recipes, render);
     }
 
-    // Rendering is deterministic and clips are never written after it, so one process renders each recipe once
-    // however many worlds load it (every test world loads the whole sound table). A recipe being rendered on
-    // another thread is waited for, not rendered twice.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> RenderedByRecipe = new(StringComparer.Ordinal);
+    // Clips are never written once made and render deterministically, so one process holds one clip per recipe
+    // however many worlds load it (every test world loads the whole sound table), and renders it at most once
+    // while it is held. Each clip renders from a copy of its recipe read back from the key, so a caller changing
+    // its recipe afterwards cannot change the clip.
+    private static readonly ConcurrentDictionary<string, AudioClip> ClipsByRecipe = new(StringComparer.Ordinal);
 
-    private static AudioClip Rendered(SoundRecipe recipe)
-    {
-        var key = JsonSerializer.Serialize(recipe);
-        return RenderedByRecipe.GetOrAdd(key, static (_, r) => new Lazy<AudioClip>(() => SoundSynth.Render(r)), recipe).Value;
-    }
+    /// <summary>The process's clip of a checked recipe.</summary>
+    private static AudioClip ClipOf(SoundRecipe recipe) =>
+        ClipsByRecipe.GetOrAdd(JsonSerializer.Serialize(recipe),
+            static key => SoundSynth.Deferred(JsonSerializer.Deserialize<SoundRecipe>(key)!));
 
     /// <summary>Loads every "*.json" recipe file under <paramref name="folder"/> of the resources, in path order.</summary>
     public int LoadRecipeFolder(ResourceFiles files, string folder, ILog log)

@@ -12,12 +12,44 @@ public static class SoundSynth
     /// <summary>Renders the recipe; an invalid recipe throws <see cref="FormatException"/> naming the recipe and the field.</summary>
     public static AudioClip Render(SoundRecipe recipe)
     {
-        ArgumentNullException.ThrowIfNull(recipe);
-        var problem = Check(recipe);
-        if (problem != null) throw new FormatException($"Sound recipe '{recipe.Name}': {problem}");
+        ThrowIfRefused(recipe);
+        return AudioClip.OwningPcm16(recipe.Name, recipe.SampleRate, 1, Mix(recipe));
+    }
 
+    /// <summary>
+    /// The clip of the recipe, checked now (an invalid recipe throws as <see cref="Render"/> does) but rendered on
+    /// the first read of its samples, to the samples <see cref="Render"/> gives. The recipe is read when the clip
+    /// renders, so it must not be changed afterwards.
+    /// </summary>
+    public static AudioClip Deferred(SoundRecipe recipe)
+    {
+        ThrowIfRefused(recipe);
+        return AudioClip.Deferred(recipe.Name, recipe.SampleRate, 1, FrameCount(recipe), () => Mix(recipe));
+    }
+
+    /// <summary>Frames the recipe renders to: its duration at its rate, rounded.</summary>
+    public static int FrameCount(SoundRecipe recipe) => (int)Math.Round((double)recipe.Duration * recipe.SampleRate);
+
+    /// <summary>
+    /// Why the recipe cannot be rendered, as the message <see cref="Render"/> throws (naming the recipe and the
+    /// field), or null when it can be; nothing is rendered.
+    /// </summary>
+    public static string? Refusal(SoundRecipe recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        return Check(recipe) is { } problem ? $"Sound recipe '{recipe.Name}': {problem}" : null;
+    }
+
+    private static void ThrowIfRefused(SoundRecipe recipe)
+    {
+        if (Refusal(recipe) is { } refusal) throw new FormatException(refusal);
+    }
+
+    /// <summary>The 16-bit mono samples of a checked recipe.</summary>
+    private static short[] Mix(SoundRecipe recipe)
+    {
         var rate = recipe.SampleRate;
-        var frames = (int)Math.Round((double)recipe.Duration * rate);
+        var frames = FrameCount(recipe);
         // Mixed in floats: a mix buffer of doubles would double what a long piece of music takes while it
         // renders, for no audible difference once the clip is quantised to 16 bits.
         var mix = new float[frames];
@@ -55,7 +87,7 @@ public static class SoundSynth
         }
 
         for (var i = 0; i < frames; i++) mix[i] *= recipe.Volume;
-        return AudioClip.Quantised(recipe.Name, rate, 1, mix); // held as 16-bit PCM: the mix is not kept
+        return AudioClip.Quantise(mix); // held as 16-bit PCM: the mix is not kept
     }
 
     /// <summary>What is wrong with a recipe, or null when it can be rendered.</summary>
@@ -74,6 +106,7 @@ public static class SoundSynth
             var at = $"layer {l}";
             if (layer == null) return $"{at} is empty";
             if (!Enum.IsDefined(layer.Wave)) return $"{at}: unknown Wave {(int)layer.Wave}";
+            if (layer.Notes == null) return $"{at}: Notes is empty";
             if (!IsFrequency(layer.Frequency, nyquist) || !IsFrequency(layer.EndFrequency, nyquist)) return $"{at}: a frequency is not between 0 and {nyquist} Hz";
             if (layer.Wave != Waveform.Noise && layer.Notes.Count == 0 && layer.Frequency <= 0) return $"{at}: Frequency must be above 0";
             if (!IsTime(layer.Start) || !IsTime(layer.Length)) return $"{at}: Start and Length must be 0 or more";
@@ -85,7 +118,6 @@ public static class SoundSynth
             if (e == null) return $"{at}: Envelope is empty";
             if (!IsTime(e.Attack) || !IsTime(e.Decay) || !IsTime(e.Release)) return $"{at}: envelope times must be 0 or more";
             if (!(e.Sustain >= 0 && e.Sustain <= 1)) return $"{at}: Sustain {e.Sustain} is not between 0 and 1";
-            if (layer.Notes == null) return $"{at}: Notes is empty";
             for (var n = 0; n < layer.Notes.Count; n++)
             {
                 var note = layer.Notes[n];

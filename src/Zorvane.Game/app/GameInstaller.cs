@@ -95,7 +95,7 @@ public sealed class GameInstaller : Component
         PoolingContainer.Load();
         ThrownBoxManager.WarmPool();
         World.Tweens(); // pooled, safe with gone targets, room for 50 tweens and 10 sequences from the start
-        World.System<AudioSystem>().LoadRecipeFolder(SoundFolder); // every clip synthesised once, here
+        World.System<AudioSystem>().LoadRecipeFolder(SoundFolder); // every clip checked here, synthesised when first read
         AudioData.Instance.Init();
         GlobalMetaEvent.CheckDailyBonus.AddStartListener(installDailyBonus);
         AdsManager.Initialize(

@@ -53,7 +53,7 @@ public sealed class AudioClipLibraryTests : IDisposable
         Write("Sounds/Ui/Typo.json", """{ "Name": "Typo", """);
         var files = new ResourceFiles(_root);
 
-        var ahead = Task.Run(() => AudioClipLibrary.PrerenderFolder(files, "Sounds"));
+        var ahead = Task.Run(() => AudioClipLibrary.PrepareFolder(files, "Sounds", render: true));
         var (first, second) = (new AudioClipLibrary(), new AudioClipLibrary());
         var log = new RecordingLog();
         Assert.Equal(12, first.LoadRecipeFolder(files, "Sounds", log)); // while the workers may still be rendering
@@ -70,6 +70,60 @@ public sealed class AudioClipLibraryTests : IDisposable
             Assert.Same(clip, second.Get(recipe.Name)); // rendered once, however many load it
             Assert.True(clip.Samples.SequenceEqual(SoundSynth.Render(recipe).Samples), $"{recipe.Name} differs from a render of its own");
         }
+    }
+
+    [Fact]
+    public void Recipes_load_as_clips_that_render_only_when_read_and_that_a_later_change_to_a_recipe_cannot_reach()
+    {
+        // Tones of their own: the clips are shared by the whole process.
+        var seed = Guid.NewGuid().GetHashCode() & 0xFFFF;
+        var recipes = Enumerable.Range(0, 6).Select(i => $$"""{ "name": "Later{{i}}", "seed": {{seed}}, "duration": 0.3, "layers": [ { "wave": "Noise", "lowPass": {{900 + 50 * i}} } ] }""");
+        Write("Sounds/Later.json", "[" + string.Join(",", recipes) + "]");
+        var files = new ResourceFiles(_root);
+
+        AudioClipLibrary.PrepareFolder(files, "Sounds", render: false);
+        var library = new AudioClipLibrary();
+        Assert.Equal(6, library.LoadRecipeFolder(files, "Sounds", new RecordingLog()));
+        var parsed = SoundRecipeJson.Parse(File.ReadAllText(Path.Combine(_root, "Sounds/Later.json")));
+        foreach (var recipe in parsed)
+        {
+            var clip = library.Get(recipe.Name)!;
+            Assert.False(clip.IsRendered, $"{recipe.Name} was rendered at load");
+            Assert.Equal(SoundSynth.FrameCount(recipe), clip.FrameCount);
+        }
+        var read = library.Get("Later3")!;
+        Assert.True(read.Pcm16.SequenceEqual(SoundSynth.Render(parsed[3]).Pcm16));
+        Assert.Equal(["Later3"], parsed.Select(r => library.Get(r.Name)!).Where(c => c.IsRendered).Select(c => c.Name));
+
+        var own = new SoundRecipe { Name = "Changed", Seed = seed, Duration = 0.2f, SampleRate = 8000, Layers = [new SoundLayer { Wave = Waveform.Saw, Frequency = 300 + seed % 500 }] };
+        var expected = SoundSynth.Render(own);
+        Assert.Equal(1, library.AddRecipes([own], new RecordingLog()));
+        own.Layers[0].Frequency *= 2;
+        own.Duration = 1;
+        Assert.Equal(expected.SampleCount, library.Get("Changed")!.SampleCount);
+        Assert.True(library.Get("Changed")!.Pcm16.SequenceEqual(expected.Pcm16), "the clip follows a recipe changed after it was added");
+    }
+
+    [Theory]
+    [MemberData(nameof(SoundSynthTests.BadRecipes), MemberType = typeof(SoundSynthTests))]
+    public void A_recipe_that_cannot_render_is_reported_at_load_as_its_render_would_say(string _, Action<SoundRecipe> spoil, string field)
+    {
+        SoundRecipe Spoilt()
+        {
+            var recipe = new SoundRecipe { Name = "Bad", Duration = 0.2f, SampleRate = 8000, Layers = [new SoundLayer { Wave = Waveform.Sine, Frequency = 440 }] };
+            spoil(recipe);
+            return recipe;
+        }
+        var refusal = Assert.Throws<FormatException>(() => SoundSynth.Render(Spoilt())).Message;
+        var log = new RecordingLog();
+        var library = new AudioClipLibrary();
+
+        Assert.Equal(0, library.AddRecipes([Spoilt()], log, "Sounds/Bad.json"));
+        Assert.Equal(0, library.Count);
+        var error = Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal($"Sounds/Bad.json: {refusal}", error.Message);
+        Assert.Contains(field, error.Message);
+        Assert.Equal(refusal, SoundSynth.Refusal(Spoilt()));
     }
 
     [Fact]

@@ -169,6 +169,7 @@ public class SoundSynthTests
         { "sustain 2", r => r.Layers[0].Envelope.Sustain = 2, "Sustain" },
         { "bad key", r => r.Layers[0].Notes.Add(new SoundNote { Keys = ["X9"] }), "'X9'" },
         { "empty note", r => r.Layers[0].Notes.Add(new SoundNote { Length = 0, Keys = ["C4"] }), "Length" },
+        { "no notes list", r => r.Layers[0].Notes = null!, "Notes" },
     };
 
     [Theory]
