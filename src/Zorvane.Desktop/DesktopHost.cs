@@ -56,7 +56,13 @@ public sealed class DesktopHost
         var code = ExitCodes.Failed;
         try
         {
-            code = StartWorld(dataDir) ? Loop(signals) : ExitCodes.Failed;
+            if (StartWorld(dataDir))
+            {
+                // The build's garbage goes before the first frame, so the first frame's own bakes do not pile onto it.
+                ProcessMemory.ReleaseStartupGarbage();
+                _startup.Mark("garbage");
+                code = Loop(signals);
+            }
         }
         catch (Exception ex)
         {
@@ -211,6 +217,7 @@ public sealed class DesktopHost
             {
                 _startup.Mark("first present");
                 if (_options.ReportFrames) _log.Info(_startup.Report());
+                ProcessMemory.ReleaseStartupGarbage(); // and the first frame's bakes, once it is shown
             }
             if (_options.ReportAllocations) probe.AfterFrame(frames);
 

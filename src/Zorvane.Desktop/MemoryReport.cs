@@ -15,7 +15,7 @@ public static class MemoryReport
         var peak = StatusKilobytes("VmHWM:");
         var resident = StatusKilobytes("VmRSS:");
         return string.Create(CultureInfo.InvariantCulture,
-            $"peak resident {Megabytes(peak * 1024L)}, resident {Megabytes(resident * 1024L)}, managed heap {Megabytes(info.HeapSizeBytes)} ({Megabytes(GC.GetTotalMemory(false))} live or not yet collected), committed {Megabytes(info.TotalCommittedBytes)}");
+            $"peak resident {Megabytes(peak * 1024L)}, resident {Megabytes(resident * 1024L)}, managed heap {Megabytes(info.HeapSizeBytes)} ({Megabytes(GC.GetTotalMemory(false))} live or not yet collected), committed {Megabytes(info.TotalCommittedBytes)}; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled at run time in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms");
     }
 
     private static string Megabytes(long bytes) => bytes < 0 ? "unknown" : string.Create(CultureInfo.InvariantCulture, $"{bytes / (1024.0 * 1024.0):0.0} MB");

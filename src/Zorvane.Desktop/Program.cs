@@ -13,6 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var startup = new StartupReport();
+        ProcessMemory.UseOwnMappingsForLargeBuffers();
         var options = HostOptions.Parse(args, out var error);
         if (options is null)
         {
