@@ -29,7 +29,7 @@ internal static class DesktopProgram
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
     public static (int ExitCode, string StdOut, string StdErr) Run(IEnumerable<string> args, bool underVirtualScreen, bool withoutDisplay = false, int timeoutSeconds = 120, string? display = null,
-        IReadOnlyDictionary<string, string>? environment = null, bool withoutSystemCjkFonts = false)
+        IReadOnlyDictionary<string, string>? environment = null, bool withoutSystemCjkFonts = false, string? nativeProgram = null)
     {
         // A busy machine now and then fails to start a virtual screen or to open the shared one; such a start is
         // tried again, since it says nothing of the program. Runs that test the missing display are never retried.
@@ -38,7 +38,7 @@ internal static class DesktopProgram
             && environment?.ContainsKey("DISPLAY") != true && environment?.ContainsKey("WAYLAND_DISPLAY") != true;
         for (var attempt = 1; ; attempt++)
         {
-            var result = RunOnce(argList, underVirtualScreen, withoutDisplay, timeoutSeconds, display, environment, withoutSystemCjkFonts);
+            var result = RunOnce(argList, underVirtualScreen, withoutDisplay, timeoutSeconds, display, environment, withoutSystemCjkFonts, nativeProgram);
             var screenFailed = result.StdErr.Contains("Xvfb failed to start", StringComparison.Ordinal)
                 || (expectsDisplay && result.ExitCode == ExitCodes.NoDisplay);
             if (!screenFailed || attempt == 3) return result;
@@ -47,9 +47,11 @@ internal static class DesktopProgram
     }
 
     private static (int ExitCode, string StdOut, string StdErr) RunOnce(IEnumerable<string> args, bool underVirtualScreen, bool withoutDisplay, int timeoutSeconds, string? display,
-        IReadOnlyDictionary<string, string>? environment, bool withoutSystemCjkFonts)
+        IReadOnlyDictionary<string, string>? environment, bool withoutSystemCjkFonts, string? nativeProgram)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // The managed build runs through dotnet; the published native program runs by itself.
+        string[] launch = nativeProgram != null ? [nativeProgram] : ["dotnet", DllPath];
         if (withoutSystemCjkFonts)
         {
             // A private mount namespace with an empty folder over each system CJK font folder: the machine is untouched.
@@ -64,22 +66,22 @@ internal static class DesktopProgram
         if (psi.FileName.Length > 0 && underVirtualScreen)
         {
             psi.ArgumentList.Add(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."));
-            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet"]) psi.ArgumentList.Add(a);
+            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", .. launch]) psi.ArgumentList.Add(a);
         }
         else if (psi.FileName.Length > 0)
         {
-            psi.ArgumentList.Add("dotnet");
+            foreach (var a in launch) psi.ArgumentList.Add(a);
         }
         else if (underVirtualScreen)
         {
             psi.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
-            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet"]) psi.ArgumentList.Add(a);
+            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", .. launch]) psi.ArgumentList.Add(a);
         }
         else
         {
-            psi.FileName = "dotnet";
+            psi.FileName = launch[0];
+            foreach (var a in launch.AsSpan(1)) psi.ArgumentList.Add(a);
         }
-        psi.ArgumentList.Add(DllPath);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display != null)
         {

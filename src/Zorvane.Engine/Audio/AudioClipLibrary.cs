@@ -102,8 +102,7 @@ public sealed class AudioClipLibrary
 
     /// <summary>The process's clip of a checked recipe.</summary>
     private static AudioClip ClipOf(SoundRecipe recipe) =>
-        ClipsByRecipe.GetOrAdd(JsonSerializer.Serialize(recipe),
-            static key => SoundSynth.Deferred(JsonSerializer.Deserialize<SoundRecipe>(key)!));
+        ClipsByRecipe.GetOrAdd(SoundRecipeJson.Write(recipe), static key => SoundSynth.Deferred(SoundRecipeJson.Parse(key)[0]));
 
     /// <summary>Loads every "*.json" recipe file under <paramref name="folder"/> of the resources, in path order.</summary>
     public int LoadRecipeFolder(ResourceFiles files, string folder, ILog log)

@@ -8,13 +8,8 @@ namespace Zorvane.Engine;
 /// </summary>
 public static class SoundRecipeJson
 {
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        WriteIndented = true,
-    };
+    /// <summary>Field names case-insensitive, comments and trailing commas allowed, written indented.</summary>
+    public static JsonSerializerOptions Options => SoundRecipeJsonContext.Default.Options;
 
     /// <summary>The recipes of a JSON text; malformed JSON throws <see cref="JsonException"/> with its line.</summary>
     public static List<SoundRecipe> Parse(string json)
@@ -23,13 +18,13 @@ public static class SoundRecipeJson
         var trimmed = json.AsSpan().TrimStart();
         if (trimmed.Length > 0 && trimmed[0] == '[')
         {
-            var list = JsonSerializer.Deserialize<List<SoundRecipe>>(json, Options) ?? [];
+            var list = JsonSerializer.Deserialize(json, SoundRecipeJsonContext.Default.ListSoundRecipe) ?? [];
             if (list.Contains(null!)) throw new JsonException("A recipe in the array is null.");
             return list;
         }
-        var one = JsonSerializer.Deserialize<SoundRecipe>(json, Options) ?? throw new JsonException("The recipe is null.");
+        var one = JsonSerializer.Deserialize(json, SoundRecipeJsonContext.Default.SoundRecipe) ?? throw new JsonException("The recipe is null.");
         return [one];
     }
 
-    public static string Write(SoundRecipe recipe) => JsonSerializer.Serialize(recipe, Options);
+    public static string Write(SoundRecipe recipe) => JsonSerializer.Serialize(recipe, SoundRecipeJsonContext.Default.SoundRecipe);
 }

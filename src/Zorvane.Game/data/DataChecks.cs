@@ -6,6 +6,7 @@ using Zorvane.Engine;
 using Zorvane.Lanes;
 using Zorvane.Levels;
 using Zorvane.Scoring;
+using System.Diagnostics.CodeAnalysis;
 
 namespace QTX_Data;
 
@@ -288,6 +289,7 @@ public static class DataChecks
     }
 
     /// <summary>Empty entries in lists and asset names that would leave the resource folder, anywhere in the record.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only records of the game's own assembly are walked, which a published build keeps whole.")]
     private static void Walk(string file, string path, object node, ResourceFiles? files, List<DataLoadReport> reports, int depth)
     {
         if (depth > 16) return;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Zorvane.Engine;
 
 namespace QTX_Data;
@@ -42,15 +43,11 @@ public static class DataLoader
 
     /// <summary>Field names letter for letter, public fields included, enums by name or number, unknown fields ignored,
     /// and a null where the record type allows none is a parse error.</summary>
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = false,
-        RespectNullableAnnotations = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: true) },
-    };
+    public static JsonSerializerOptions Options => DataJsonContext.Default.Options;
+
+    /// <summary>How a record type is read; every type of <see cref="RecordTypes"/> and <see cref="SkinData"/> has one.</summary>
+    internal static JsonTypeInfo TypeInfo(Type type) =>
+        DataJsonContext.Default.GetTypeInfo(type) ?? throw new NotSupportedException($"{type.Name} is not a record type of the game");
 
     /// <summary>Loads every record of the world's resource folder; the world's log gets every report.</summary>
     public static List<DataLoadReport> LoadAll(World world, string folder = DataFolder)
@@ -109,7 +106,7 @@ public static class DataLoader
         Parallel.ForEach(work, item =>
         {
             if (files.ReadText(item.Path) is not { } text) return;
-            try { JsonSerializer.Deserialize(text, item.Type, Options); }
+            try { JsonSerializer.Deserialize(text, TypeInfo(item.Type)); }
             catch (Exception ex) when (ex is JsonException or NotSupportedException) { }
         });
     }
@@ -140,7 +137,7 @@ public static class DataLoader
         }
         try
         {
-            var record = JsonSerializer.Deserialize(text, type, Options);
+            var record = JsonSerializer.Deserialize(text, TypeInfo(type));
             if (record == null) DataChecks.Add(reports, path, "", "the file holds null, not a record");
             return record;
         }

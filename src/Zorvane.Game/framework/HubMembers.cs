@@ -1,5 +1,6 @@
 using System.Reflection;
 using Zorvane.Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Zorvane.Framework;
 
@@ -10,6 +11,7 @@ namespace Zorvane.Framework;
 internal static class HubMembers
 {
     /// <summary>Call from the hub's static constructor, after its fields are initialised.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Hubs are types of the game's own assembly, which a published build keeps whole.")]
     public static void Register(Type hub)
     {
         var members = new List<IHubMember>();

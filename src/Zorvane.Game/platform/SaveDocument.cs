@@ -209,7 +209,7 @@ public sealed class SaveDocument
     {
         if (values is List<int> list && HoldsSetList(key, list)) return;
         var a = new JsonArray();
-        foreach (var v in values) a.Add(v);
+        foreach (var v in values) a.Add((JsonNode)JsonValue.Create(v));
         Set(key, a);
     }
 

@@ -1,6 +1,7 @@
 using Zorvane.Framework;
 using Zorvane.Lanes;
 using Zorvane.Menus;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Zorvane.Rules;
 
@@ -74,6 +75,7 @@ public sealed class GameStateManager : SceneSingleton<GameStateManager>
         changeState(state);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "States are types of the game's own assembly, which a published build keeps whole.")]
     private void pop()
     {
         if (_stateStack.Count == 0) return;
