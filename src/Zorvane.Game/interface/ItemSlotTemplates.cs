@@ -15,6 +15,9 @@ public static class ItemSlotTemplates
     public const float Scale = FloatingButtonTemplates.GroupScale;
     public const float SlotSize = 14f;
 
+    /// <summary>Canvas units from the top to the first slot: below the head-up display's stat strip on the left edge.</summary>
+    public const float SlotsTop = 760f;
+
     public static void Register(Assets assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
@@ -73,7 +76,7 @@ public static class ItemSlotTemplates
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 1f);
         rect.SizeDelta = new Vector2(SlotSize, SlotSize * 2.4f);
-        rect.AnchoredPosition = new Vector2(FloatingButtonTemplates.EdgeMargin, -FloatingButtonTemplates.TopMargin);
+        rect.AnchoredPosition = new Vector2(FloatingButtonTemplates.EdgeMargin, -SlotsTop);
         rect.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
         var grid = rect.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(SlotSize, SlotSize);
