@@ -4,7 +4,8 @@ namespace Zorvane.Desktop;
 
 /// <summary>
 /// Baked sprites packed into a few shared textures (pages), so that consecutive quads share a texture and raylib
-/// draws them as one batch. Each sprite gets a one-texel frame repeating its edge, so filtering at its edge reads
+/// draws them as one batch. Pages are wide enough that a whole scene's sprites fit in one: every switch between
+/// textures in a frame is a draw call of its own, which costs a software renderer more than the quads themselves. Each sprite gets a one-texel frame repeating its edge, so filtering at its edge reads
 /// its own texels as a lone texture would (clamped). A sprite too large for a page gets a texture of its own, sized
 /// to it. Pixels are uploaded straight into the texture; no copy stays in memory. A page's texture is only as tall
 /// as its shelves need (in steps of <see cref="GrowStep"/> rows): when a sprite needs more, a taller texture takes
@@ -14,7 +15,7 @@ namespace Zorvane.Desktop;
 /// </summary>
 public sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize) : IDisposable
 {
-    public const int DefaultPageSize = 1024;
+    public const int DefaultPageSize = 2048;
     public const int GrowStep = 64;
     private const int Frame = 1;
 
@@ -102,27 +103,35 @@ public sealed class SpriteAtlas(int pageSize = SpriteAtlas.DefaultPageSize) : ID
     private unsafe void Grow(Page page, int rows)
     {
         var old = page.Texture;
-        var taller = NewTexture(old.Width, Rows(rows));
         var image = Raylib.LoadImageFromTexture(old);
+        Texture2D moved;
         try
         {
             if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
                 throw new InvalidOperationException("an atlas page could not be read back to grow it");
-            Raylib.UpdateTextureRec(taller, new Rectangle(0, 0, old.Width, old.Height), image.Data);
-        }
-        catch
-        {
-            Free(taller);
-            throw;
+            Rlgl.DrawRenderBatchActive(); // quads already handed to raylib still sample the old texture
+            // The texels live on in the image, so the old texture goes first: a page is held twice while it grows,
+            // never three times.
+            Free(old);
+            moved = Reupload(image, old.Width, old.Height, Rows(rows));
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
-        page.Texture = taller;
-        Rlgl.DrawRenderBatchActive(); // quads already handed to raylib still sample the old texture
-        Free(old);
-        Retextured?.Invoke(old, taller);
+        page.Texture = moved;
+        Retextured?.Invoke(old, moved);
+        if (moved.Height < Rows(rows)) throw new InvalidOperationException($"an atlas page could not grow to {Rows(rows)} rows");
+    }
+
+    /// <summary>A texture <paramref name="rows"/> tall holding the image; one of the image's own size if that cannot be made.</summary>
+    private unsafe Texture2D Reupload(Image image, int width, int height, int rows)
+    {
+        Texture2D texture;
+        try { texture = NewTexture(width, rows); }
+        catch (InvalidOperationException) { texture = NewTexture(width, height); }
+        Raylib.UpdateTextureRec(texture, new Rectangle(0, 0, width, height), image.Data);
+        return texture;
     }
 
     private unsafe Texture2D NewTexture(int w, int h)
