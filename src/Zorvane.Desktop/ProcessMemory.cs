@@ -24,7 +24,7 @@ internal static class ProcessMemory
         if (mallopt != 0) ((delegate* unmanaged<int, int, int>)mallopt)(MmapThresholdOption, MmapThresholdBytes);
     }
 
-    /// <summary>Compacts the managed heap and gives its free space and the C heap's back (a one-off pause of a few ms).</summary>
+    /// <summary>Compacts the managed heap and gives its free space and the C heap's back (a pause of about 10 ms, twice at start-up).</summary>
     public static unsafe void ReleaseStartupGarbage()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
