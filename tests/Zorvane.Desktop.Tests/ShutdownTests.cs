@@ -24,7 +24,13 @@ public sealed class ShutdownTests : IDisposable
         {
             for (var i = 0; i < 600 && !StdErr.Contains(text, StringComparison.Ordinal); i++)
             {
-                Assert.False(Process.HasExited, $"the program ended early: {StdErr}");
+                if (Process.HasExited)
+                {
+                    // A quick exit can come before its last lines are read: read them to the end, then judge.
+                    Process.WaitForExit();
+                    Assert.True(StdErr.Contains(text, StringComparison.Ordinal), $"the program ended early: {StdErr}");
+                    return;
+                }
                 Thread.Sleep(50);
             }
             Assert.Contains(text, StdErr);
