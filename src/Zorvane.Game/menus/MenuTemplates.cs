@@ -69,10 +69,10 @@ public static class MenuTemplates
         Rider(root);
         var scene = root.AddComponent<TitledLaneSceneBehaviour>();
         scene.titleKey = key;
-        var board = Plain(root, "Board", 0f, 40f, MenuRecipeBook.Board);
+        var board = Plain(root, "Board", 0f, -40f, MenuRecipeBook.Board);
         board.DrawMode = SpriteDrawMode.Sliced;
         board.Size = new Vector2(76f, 40f);
-        Label(root, TitledLaneSceneBehaviour.TitlePath, 0f, 40f, key, 7f, QTX_Data.CommonRecipeBook.Ink);
+        Label(root, TitledLaneSceneBehaviour.TitlePath, 0f, -40f, key, 7f, QTX_Data.CommonRecipeBook.Ink);
     }
 
     /// <summary>The root rides the belt and removes itself once it has passed the top of the playfield.</summary>
