@@ -51,7 +51,11 @@ public sealed class DesktopHost
         var signals = _signals ??= new ShutdownSignals(_log);
         _audio = new HostAudio(_log); // the device needs no window: open it first, to know whether to render sounds
         StartupPrewarm.Start(_options.Scene, ResourceRoot, audible: _audio.OpenDevice());
-        if (!OpenWindow()) return ExitCodes.NoDisplay;
+        if (!OpenWindow())
+        {
+            _audio.Dispose();
+            return ExitCodes.NoDisplay;
+        }
         _startup.Mark("window");
         var code = ExitCodes.Failed;
         try

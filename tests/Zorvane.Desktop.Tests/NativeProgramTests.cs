@@ -4,20 +4,19 @@ namespace Zorvane.Desktop.Tests;
 
 /// <summary>
 /// The published game is one native program compiled ahead of time, with no JIT to fall back on: code or type data
-/// the compiler did not keep shows only there, as a failed load or a different picture. It is published once per
-/// run and must start, load every record without a report, and draw the very frames the managed build draws.
+/// the compiler did not keep shows only there, as a failed load or a different picture. It is published into a
+/// folder of the test's own and must start, load every record without a report, and draw the very frames the
+/// managed build draws.
 /// </summary>
 public class NativeProgramTests
 {
-    private static readonly Lazy<string> Published = new(Publish, LazyThreadSafetyMode.ExecutionAndPublication);
-
     [ScreenFact]
     public void The_native_program_loads_everything_and_draws_what_the_managed_build_draws()
     {
-        var program = Published.Value;
         var tmp = Directory.CreateTempSubdirectory("zorvane-native-");
         try
         {
+            var program = Publish(Path.Combine(tmp.FullName, "published"));
             foreach (var scene in (string[])["game", "belt"])
             {
                 (string Log, byte[] Rgba) Run(string? native)
@@ -50,13 +49,12 @@ public class NativeProgramTests
     private static string[] Lines(string log) =>
         [.. log.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.Contains("zorvane-native-", StringComparison.Ordinal))];
 
-    /// <summary>Publishes the desktop program as the README says, into a folder of its own; the path of its executable.</summary>
-    private static string Publish()
+    /// <summary>Publishes the desktop program as the README says, into <paramref name="output"/>; the path of its executable.</summary>
+    private static string Publish(string output)
     {
         var repo = new DirectoryInfo(AppContext.BaseDirectory);
         while (repo != null && !File.Exists(Path.Combine(repo.FullName, "Zorvane.sln"))) repo = repo.Parent;
         if (repo == null) throw new InvalidOperationException("The repository is not above the test folder.");
-        var output = Directory.CreateTempSubdirectory("zorvane-published-").FullName;
         var psi = new ProcessStartInfo("dotnet", ["publish", Path.Combine(repo.FullName, "src", "Zorvane.Desktop"), "-c", "Release", "-o", output, "--nologo"])
         {
             RedirectStandardOutput = true,

@@ -5,8 +5,9 @@ namespace Zorvane.Desktop;
 /// <summary>
 /// Baked sprites packed into a few shared textures (pages), so that consecutive quads share a texture and raylib
 /// draws them as one batch. Pages are wide enough that a whole scene's sprites fit in one: every switch between
-/// textures in a frame is a draw call of its own, which costs a software renderer more than the quads themselves. Each sprite gets a one-texel frame repeating its edge, so filtering at its edge reads
-/// its own texels as a lone texture would (clamped). A sprite too large for a page gets a texture of its own, sized
+/// textures in a frame is a draw call of its own, which costs a software renderer more than the quads themselves.
+/// Each sprite gets a one-texel frame repeating its edge, so filtering at its edge reads its own texels as a lone
+/// texture would (clamped). A sprite too large for a page gets a texture of its own, sized
 /// to it. Pixels are uploaded straight into the texture; no copy stays in memory. A page's texture is only as tall
 /// as its shelves need (in steps of <see cref="GrowStep"/> rows): when a sprite needs more, a taller texture takes
 /// the page's texels over and <see cref="Retextured"/> says so, for whoever holds the old one. A page whose sprites

@@ -37,7 +37,8 @@ public sealed class AudioSystem : WorldSystem
 
     /// <summary>
     /// Adds the recipe files under <paramref name="folder"/> of the world's resources to <see cref="Clips"/>, each clip
-    /// synthesised when its samples are first read; problems are logged by file. Returns how many clips were added (0 without a resource folder, which is logged).
+    /// synthesised when its samples are first read; problems are logged by file. Returns how many clips were added
+    /// (0 without a resource folder, which is logged).
     /// </summary>
     public int LoadRecipeFolder(string folder)
     {

@@ -8,9 +8,6 @@ namespace Zorvane.Engine;
 /// </summary>
 public static class SoundRecipeJson
 {
-    /// <summary>Field names case-insensitive, comments and trailing commas allowed, written indented.</summary>
-    public static JsonSerializerOptions Options => SoundRecipeJsonContext.Default.Options;
-
     /// <summary>The recipes of a JSON text; malformed JSON throws <see cref="JsonException"/> with its line.</summary>
     public static List<SoundRecipe> Parse(string json)
     {

@@ -5,7 +5,7 @@ namespace Zorvane.Engine;
 
 /// <summary>
 /// The recipe types' serialization, generated at build time: reading the sound table needs no run-time code
-/// generation and nothing is compiled for it at start-up. Its options are <see cref="SoundRecipeJson"/>'s.
+/// generation and nothing is compiled for it at start-up. <see cref="SoundRecipeJson"/> reads and writes through it.
 /// </summary>
 [JsonSourceGenerationOptions(
     PropertyNameCaseInsensitive = true,

@@ -24,6 +24,11 @@ public sealed class HudCanvasTemplate
     public const float MachineBottom = 440f;
     public const float HealthWidth = 100f;
     public const float GaugeHeight = 40f;
+
+    /// <summary>Canvas units from the top to the bottom of the coin panel, the lowest of the left edge's stat panels.</summary>
+    public const float CoinGroupBottom = MachineBottom + CoinGroupDrop + CoinGroupHeight;
+    private const float CoinGroupDrop = 220f;
+    private const float CoinGroupHeight = 72f;
     public const int ScoreSize = 72;
     public const int LabelSize = 44;
     public const float FlashLength = 0.75f;
@@ -162,7 +167,7 @@ public sealed class HudCanvasTemplate
 
     private void buildCoinGroup(GameObject ui)
     {
-        var group = Element(ui, "CoinGroup", new Vector2(0f, 1f), new Vector2(8f, -MachineBottom - 220f), new Vector2(StripWidth, 72f), new Vector2(0f, 1f));
+        var group = Element(ui, "CoinGroup", new Vector2(0f, 1f), new Vector2(8f, -MachineBottom - CoinGroupDrop), new Vector2(StripWidth, CoinGroupHeight), new Vector2(0f, 1f));
         Finder.CoinGroup = group.GameObject.AddComponent<CanvasGroup>();
         Picture(group.GameObject, "Panel", HudRecipeBook.Panel, Color.White, sliced: true).RectTransform.Stretch();
         var coin = Label(group.GameObject, "Coin", LabelSize, CoinColour, TextAnchor.MiddleLeft);

@@ -5,9 +5,8 @@ namespace QTX_Data;
 
 /// <summary>
 /// The record types' serialization, generated at build time, so reading the data folder needs no run-time code
-/// generation and compiles nothing at start-up. The options are <see cref="DataLoader.Options"/>: field names letter
-/// for letter, public fields included, enums by name or number, unknown fields ignored, and a null where the record
-/// type allows none is a parse error.
+/// generation and compiles nothing at start-up. Field names letter for letter, public fields included, enums by name
+/// or number, unknown fields ignored, and a null where the record type allows none is a parse error.
 /// </summary>
 [JsonSourceGenerationOptions(
     IncludeFields = true,

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Zorvane.Engine;
 
@@ -40,10 +39,6 @@ public static class DataLoader
         [nameof(DailyRandomCoinDataGroup)] = typeof(DailyRandomCoinDataGroup),
         [nameof(AudioData)] = typeof(AudioData),
     };
-
-    /// <summary>Field names letter for letter, public fields included, enums by name or number, unknown fields ignored,
-    /// and a null where the record type allows none is a parse error.</summary>
-    public static JsonSerializerOptions Options => DataJsonContext.Default.Options;
 
     /// <summary>How a record type is read; every type of <see cref="RecordTypes"/> and <see cref="SkinData"/> has one.</summary>
     internal static JsonTypeInfo TypeInfo(Type type) =>

@@ -15,8 +15,8 @@ public static class ItemSlotTemplates
     public const float Scale = FloatingButtonTemplates.GroupScale;
     public const float SlotSize = 14f;
 
-    /// <summary>Canvas units from the top to the first slot: below the head-up display's stat strip on the left edge.</summary>
-    public const float SlotsTop = 760f;
+    /// <summary>Canvas units from the top to the first slot: just below the head-up display's stat panels on the left edge.</summary>
+    public const float SlotsTop = Zorvane.App.HudCanvasTemplate.CoinGroupBottom + 28f;
 
     public static void Register(Assets assets)
     {
